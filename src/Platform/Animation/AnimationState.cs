@@ -76,7 +76,8 @@ public sealed class AnimationState
         }
         else
         {
-            fadeRate = MathF.Abs(weight - Weight) / seconds;
+            // A full-scale rate, so a fade requested again every frame still lands within its length.
+            fadeRate = 1f / seconds;
         }
     }
 }

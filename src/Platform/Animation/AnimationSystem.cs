@@ -13,11 +13,14 @@ public sealed class AnimationSystem : IEngineService
     private readonly List<IAnimationPlayer?> players = new();
     private readonly List<IAnimationPlayer> joining = new();
     private readonly ConditionalWeakTable<Transform, StrongBox<(Vector3, Quaternion)>> bindPoses = new();
+    private Engine? engine;
     private bool walking;
     private int holes;
 
     /// <summary>Players currently advanced each frame.</summary>
     public int PlayerCount => players.Count - holes + joining.Count;
+
+    void IEngineService.Attach(Engine e) => engine = e;
 
     void IEngineService.AfterUpdate() => Tick(Time.deltaTime);
 
@@ -28,7 +31,12 @@ public sealed class AnimationSystem : IEngineService
         try
         {
             for (var i = 0; i < players.Count; i++)
-                players[i]?.Tick(dt);
+            {
+                if (players[i] is not { } p) continue;
+                // A faulty curve or event handler costs its own player the frame, not everyone's.
+                try { p.Tick(dt); }
+                catch (Exception ex) when (engine is not null && p is Behaviour b) { engine.Report(b, "animation", ex); }
+            }
         }
         finally
         {

@@ -39,6 +39,22 @@ public class ClipPlaybackTests
     }
 
     [Fact]
+    public void A_cross_fade_requested_every_frame_still_finishes_within_its_length()
+    {
+        var mixer = new ClipMixer();
+        var idle = mixer.Add(new AnimationClip("Idle", 1f, WrapMode.Loop), "Idle");
+        var walk = mixer.Add(new AnimationClip("Walk", 1f, WrapMode.Loop), "Walk");
+        mixer.Play(idle);
+        for (var i = 0; i < 4; i++)
+        {
+            mixer.CrossFade(walk, 0.3f);
+            mixer.Advance(0.1f, null);
+        }
+        Assert.False(idle.Enabled);
+        Assert.Equal(1f, walk.Weight);
+    }
+
+    [Fact]
     public void Play_keeps_the_time_of_a_playing_state_and_rewinds_stopped_ones()
     {
         var mixer = new ClipMixer();
