@@ -9,7 +9,7 @@ public static class InputMap
 
     internal static bool Physical(InputState s, string name) => name switch
     {
-        "Fire" or "Fire1" => s.Mouse(0) || s.PadAxis(5) > 0.5f,
+        "Fire" or "Fire1" => (s.Mouse(0) && !s.UiCapturesMouse) || s.PadAxis(5) > 0.5f,
         "Zoom" or "Fire2" => s.Mouse(1) || s.PadAxis(4) > 0.5f,
         "Jump" => s.Key(Key.Space) || s.PadButton(7),
         "Pause" or "Cancel" => s.Key(Key.Escape) || s.PadButton(15),
@@ -30,12 +30,12 @@ public static class InputMap
             case "Vertical":
                 return Keys(s, Key.W, Key.Up) - Keys(s, Key.S, Key.Down) - s.PadAxis(1);
             case "Mouse X":
-                return s.MouseDelta.X * s.MouseAxisScale + s.PadAxis(2) * 60f * s.FrameSeconds;
+                return (s.UiCapturesMouse ? 0f : s.MouseDelta.X * s.MouseAxisScale) + s.PadAxis(2) * 60f * s.FrameSeconds;
             case "Mouse Y":
                 // screen y grows downwards; looking up is positive
-                return -s.MouseDelta.Y * s.MouseAxisScale - s.PadAxis(3) * 60f * s.FrameSeconds;
+                return (s.UiCapturesMouse ? 0f : -s.MouseDelta.Y * s.MouseAxisScale) - s.PadAxis(3) * 60f * s.FrameSeconds;
             case "Mouse ScrollWheel":
-                return s.MouseWheel * 0.1f;
+                return s.UiCapturesWheel ? 0f : s.MouseWheel * 0.1f;
             default:
                 return 0f;
         }
