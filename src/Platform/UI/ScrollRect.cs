@@ -95,7 +95,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (Content is null) return;
         dragStartContent = Content.AnchoredPosition;
-        dragStartPointer = eventData.Position;
+        dragStartPointer = eventData.PressPosition; // the list stays under the finger, threshold included
     }
 
     public void OnDrag(PointerEventData eventData)
