@@ -12,7 +12,16 @@ namespace Wildscope.Platform.UI;
 /// </summary>
 public static class GUI
 {
-    private static GuiState S => UiSystem.Current.Gui;
+    private static GuiState S
+    {
+        get
+        {
+            var engine = Engine.Require;
+            var ui = UiSystem.Of(engine);
+            ui.Gui.EnsureTracked(ui, engine);
+            return ui.Gui;
+        }
+    }
 
     /// <summary>Maps GUI units to window pixels; game screens set a scale from their reference size.</summary>
     public static Matrix4x4 matrix { get => S.Matrix; set => S.Matrix = value; }

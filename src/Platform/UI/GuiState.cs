@@ -25,10 +25,12 @@ internal sealed class GuiState
     private Vector2 pointer, pressPosition;
     private bool active, down, held, up, pressValid, clickTaken;
     private int sequence;
+    private int trackedFrame = -1;
 
     /// <summary>At the start of each frame, after input was read.</summary>
     public void TrackPointer(InputState input, bool pointerActive)
     {
+        trackedFrame = Engine.Current?.Time.FrameCount ?? -1;
         active = pointerActive;
         pointer = input.MousePosition;
         down = input.MouseDown(0);
@@ -65,6 +67,13 @@ internal sealed class GuiState
     private float ScaleY => new Vector2(Matrix.M21, Matrix.M22).Length();
 
     public bool Hovering(Rect screen) => active && screen.Contains(pointer);
+
+    /// <summary>The GUI can be first used inside an OnGUI pass, before its frame start ran: catch up then.</summary>
+    public void EnsureTracked(UiSystem ui, Engine engine)
+    {
+        if (trackedFrame != engine.Time.FrameCount)
+            TrackPointer(engine.Input, !(ui.IgnorePointerWhenCursorLocked && engine.Input.CursorLocked));
+    }
 
     /// <summary>Which state to draw a control in, and whether this frame's release clicked it.</summary>
     public (GUIStyleState state, bool clicked) Interact(Rect screen, GUIStyle style)

@@ -47,6 +47,8 @@ public sealed partial class UiSystem
         UpdateHover(hitObj);
         if (pressing && !active) EndPress(null);
         if (active && !pressing && input.MouseDown(0) && hitObj is not null) BeginPress(hitObj, pos);
+        // The release frame still belongs to the press: its movement is the drag's, not the view's.
+        bool captured = pressing;
         if (pressing)
         {
             UpdateDrag(pos);
@@ -60,7 +62,7 @@ public sealed partial class UiSystem
             Send<IScrollHandler>(scroller, h => h.OnScroll(pointer), "OnScroll");
             wheelTaken = true;
         }
-        input.SetUiCapture(pressing, wheelTaken);
+        input.SetUiCapture(captured, wheelTaken);
     }
 
     /// <summary>The top-most raycast target under a window point, from the last layout pass.</summary>
