@@ -23,6 +23,6 @@ public sealed class ToggleGroup : Behaviour
     internal void TurnedOn(Toggle on)
     {
         foreach (var t in toggles.ToArray())
-            if (t != on && t.IsOn) t.ForceOff();
+            if (t != on && t.Alive && t.IsOn) t.ForceOff();
     }
 }
