@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Wildscope.Platform.Physics.Geometry;
 
 /// <summary>
-/// A height map as two triangles per cell (diagonal from the low-x low-z corner to the high corner),
+/// A height map as two triangles per cell (split along the (x+1, z)-(x, z+1) diagonal like the drawn mesh),
 /// solid below the surface. Heights are world units, row-major by z: heights[iz * res + ix].
 /// </summary>
 internal sealed class HeightGrid
@@ -61,9 +61,8 @@ internal sealed class HeightGrid
         float fx = gx - ix, fz = gz - iz;
         float h00 = H(ix, iz), h10 = H(ix + 1, iz), h01 = H(ix, iz + 1), h11 = H(ix + 1, iz + 1);
         float dhx, dhz, y;
-        if (fz >= fx) { dhx = h11 - h01; dhz = h01 - h00; }
-        else { dhx = h10 - h00; dhz = h11 - h10; }
-        y = h00 + fx * dhx + fz * dhz;
+        if (fx + fz <= 1f) { dhx = h10 - h00; dhz = h01 - h00; y = h00 + fx * dhx + fz * dhz; }
+        else { dhx = h11 - h01; dhz = h11 - h10; y = h11 - (1f - fx) * dhx - (1f - fz) * dhz; }
         normal = Vector3.Normalize(new Vector3(-dhx / CellX, 1f, -dhz / CellZ));
         return y;
     }
@@ -101,8 +100,8 @@ internal sealed class HeightGrid
     {
         var p00 = P(ix, iz); var p10 = P(ix + 1, iz); var p01 = P(ix, iz + 1); var p11 = P(ix + 1, iz + 1);
         t = float.PositiveInfinity; normal = default;
-        if (Triangle(o, d, p00, p01, p11, out float t1, out var n1) && t1 >= tMin && t1 <= tMax) { t = t1; normal = n1; }
-        if (Triangle(o, d, p00, p11, p10, out float t2, out var n2) && t2 >= tMin && t2 <= tMax && t2 < t) { t = t2; normal = n2; }
+        if (Triangle(o, d, p00, p01, p10, out float t1, out var n1) && t1 >= tMin && t1 <= tMax) { t = t1; normal = n1; }
+        if (Triangle(o, d, p10, p01, p11, out float t2, out var n2) && t2 >= tMin && t2 <= tMax && t2 < t) { t = t2; normal = n2; }
         if (float.IsPositiveInfinity(t)) return false;
         t = MathF.Max(t, 0f);
         return true;
@@ -167,10 +166,10 @@ internal sealed class HeightGrid
             {
                 if (c.Y - reach > cellMax[iz * cells + ix]) continue;
                 var p00 = P(ix, iz); var p10 = P(ix + 1, iz); var p01 = P(ix, iz + 1); var p11 = P(ix + 1, iz + 1);
-                var q = ClosestPoints.PointOnTriangle(c, p00, p01, p11);
+                var q = ClosestPoints.PointOnTriangle(c, p00, p01, p10);
                 float dq = Vector3.DistanceSquared(c, q);
                 if (dq < best) { best = dq; bestQ = q; }
-                q = ClosestPoints.PointOnTriangle(c, p00, p11, p10);
+                q = ClosestPoints.PointOnTriangle(c, p10, p01, p11);
                 dq = Vector3.DistanceSquared(c, q);
                 if (dq < best) { best = dq; bestQ = q; }
             }
