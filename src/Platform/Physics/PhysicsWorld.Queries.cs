@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
         if (!Normalize(ref direction) || !(maxDistance > 0f)) return false;
         Sync();
         var v = new RayVisitor { World = this, Origin = origin, Dir = direction, Radius = radius, Mask = layerMask, Triggers = hitTriggers };
-        tree.Raycast(origin, direction, maxDistance + radius, ref v);
+        tree.Raycast(origin, direction, maxDistance + radius, ref v, radius);
         if (!v.Found || v.Best.Distance > maxDistance) return false;
         hit = v.Best;
         return true;
@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld
         Sync();
         hitBuffer.Clear();
         var v = new RayVisitor { World = this, Origin = origin, Dir = direction, Radius = radius, Mask = layerMask, Triggers = hitTriggers, All = true };
-        tree.Raycast(origin, direction, maxDistance + radius, ref v);
+        tree.Raycast(origin, direction, maxDistance + radius, ref v, radius);
         hitBuffer.RemoveAll(h => h.Distance > maxDistance);
         var result = hitBuffer.ToArray();
         hitBuffer.Clear();

@@ -78,7 +78,8 @@ internal sealed class Bvh
         void Visit(int item);
     }
 
-    public void Raycast<T>(Vector3 origin, Vector3 dir, float maxDist, ref T visitor) where T : IRayVisitor
+    /// <summary>Visits items whose loose box, grown by <paramref name="inflate"/> for sweeps, the ray crosses.</summary>
+    public void Raycast<T>(Vector3 origin, Vector3 dir, float maxDist, ref T visitor, float inflate = 0f) where T : IRayVisitor
     {
         EnsureBuilt();
         if (root < 0) return;
@@ -89,14 +90,14 @@ internal sealed class Bvh
         {
             int n = stack[--sp];
             ref var node = ref nodes[n];
-            if (!node.Box.IntersectRay(origin, inv, maxDist, out _)) continue;
+            if (!Grown(node.Box, inflate).IntersectRay(origin, inv, maxDist, out _)) continue;
             if (node.Leaf >= 0)
             {
                 maxDist = visitor.Visit(leaves[node.Leaf].Item, maxDist);
                 continue;
             }
-            bool hl = nodes[node.Left].Box.IntersectRay(origin, inv, maxDist, out float tl);
-            bool hr = nodes[node.Right].Box.IntersectRay(origin, inv, maxDist, out float tr);
+            bool hl = Grown(nodes[node.Left].Box, inflate).IntersectRay(origin, inv, maxDist, out float tl);
+            bool hr = Grown(nodes[node.Right].Box, inflate).IntersectRay(origin, inv, maxDist, out float tr);
             if (sp + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
             // nearer child on top so a nearest-hit search shrinks its reach early
             if (hl && hr)
@@ -108,6 +109,8 @@ internal sealed class Bvh
             else if (hr) stack[sp++] = node.Right;
         }
     }
+
+    private static Aabb Grown(in Aabb box, float by) => by > 0f ? box.Expanded(by) : box;
 
     public void Query<T>(in Aabb box, ref T visitor) where T : IBoxVisitor
     {
