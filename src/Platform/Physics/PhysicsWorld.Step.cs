@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     private const float Friction = 0.6f;
     private const int SolverIterations = 8;
     private const int StepsToSleep = 25;
+    private const float RollingDamping = 3f;
 
     private struct Contact
     {
@@ -104,6 +105,8 @@ public sealed partial class PhysicsWorld
             Place(b, com, rot, localCom);
         }
 
+        // rolling resistance, so dropped things settle instead of rolling on forever
+        if (contacts.Count > 0) w *= MathF.Max(0f, 1f - RollingDamping * dt);
         b.SetVelocities(v, w);
         RecordTouching(b, v);
 
