@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Physics.Geometry;
 
@@ -12,6 +14,11 @@ public sealed partial class PhysicsWorld : IEngineService
 {
     private Engine? engine;
     private ShapeCollider?[] slots = new ShapeCollider?[64];
+    // poses kept side by side so the per-query check walks two flat arrays, not the colliders
+    private Transform?[] poseTransforms = new Transform?[64];
+    private Matrix4x4[] poses = new Matrix4x4[64];
+    private readonly List<ShapeCollider> unposed = new();
+    private static readonly Matrix4x4 Stale = new(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
     private int slotCount;
     private readonly Stack<int> freeSlots = new();
     private readonly Bvh tree = new();
@@ -49,10 +56,18 @@ public sealed partial class PhysicsWorld : IEngineService
         if (freeSlots.Count > 0) s = freeSlots.Pop();
         else
         {
-            if (slotCount == slots.Length) Array.Resize(ref slots, slots.Length * 2);
+            if (slotCount == slots.Length)
+            {
+                Array.Resize(ref slots, slots.Length * 2);
+                Array.Resize(ref poseTransforms, slots.Length);
+                Array.Resize(ref poses, slots.Length);
+            }
             s = slotCount++;
         }
         slots[s] = c;
+        poses[s] = Stale;
+        poseTransforms[s] = c.FollowsTransform ? c.Transform : null;
+        if (!c.FollowsTransform) unposed.Add(c);
         c.slot = s;
         c.leaf = -1;
         if (c is CharacterController cc) controllers.Add(cc);
@@ -65,6 +80,8 @@ public sealed partial class PhysicsWorld : IEngineService
         if (c.slot < 0) return;
         if (c.leaf >= 0) tree.Remove(c.leaf);
         slots[c.slot] = null;
+        poseTransforms[c.slot] = null;
+        if (!c.FollowsTransform) unposed.Remove(c);
         freeSlots.Push(c.slot);
         c.slot = -1;
         c.leaf = -1;
@@ -103,28 +120,49 @@ public sealed partial class PhysicsWorld : IEngineService
     private static (ShapeCollider, ShapeCollider) Key(ShapeCollider a, ShapeCollider b)
         => a.id <= b.id ? (a, b) : (b, a);
 
+    internal void Invalidate(int slot) => poses[slot] = Stale;
+
     /// <summary>Puts a collider into the tree at its current pose, or keeps it out while it has no shape.</summary>
-    private void Place(ShapeCollider c)
+    internal bool Place(ShapeCollider c)
     {
-        bool has = c.SyncPose(out bool changed);
-        if (!has)
+        bool changed;
+        if (c.FollowsTransform)
+        {
+            var m = poseTransforms[c.slot]!.LocalToWorld;
+            changed = !SamePose(m, poses[c.slot]);
+            if (changed) { poses[c.slot] = m; c.ApplyPose(m); }
+        }
+        else c.SyncPose(out changed);
+        if (!c.hasShape)
         {
             if (c.leaf >= 0) { tree.Remove(c.leaf); c.leaf = -1; }
-            return;
+            return false;
         }
         if (c.leaf < 0) c.leaf = tree.Add(c.slot, c.bounds);
         else if (changed) tree.Update(c.leaf, c.bounds);
+        return true;
     }
 
     /// <summary>Brings every collider's shape up to its transform's current pose. Cheap when nothing moved.</summary>
     internal void Sync()
     {
-        var s = slots;
+        var ts = poseTransforms;
+        var ps = poses;
         for (int i = 0; i < slotCount; i++)
         {
-            var c = s[i];
-            if (c is not null) Place(c);
+            var t = ts[i];
+            if (t is null || SamePose(t.LocalToWorld, ps[i])) continue;
+            Place(slots[i]!);
         }
+        foreach (var c in unposed) Place(c);
+    }
+
+    /// <summary>Exact compare of two poses in two wide loads; it runs for every collider on every query.</summary>
+    internal static bool SamePose(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        ref var ra = ref Unsafe.As<Matrix4x4, Vector256<float>>(ref Unsafe.AsRef(in a));
+        ref var rb = ref Unsafe.As<Matrix4x4, Vector256<float>>(ref Unsafe.AsRef(in b));
+        return Vector256.EqualsAll(ra, rb) && Vector256.EqualsAll(Unsafe.Add(ref ra, 1), Unsafe.Add(ref rb, 1));
     }
 
     internal ShapeCollider? At(int slot) => slots[slot];

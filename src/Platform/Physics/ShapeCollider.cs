@@ -20,6 +20,7 @@ public abstract class ShapeCollider : Collider
     internal Aabb bounds;
     internal bool hasShape;
     private Matrix4x4 cachedPose;
+    private Transform? transformCache;
     private bool poseValid;
     private Rigidbody? attachedBody;
     private int attachedVersion = -1;
@@ -79,14 +80,31 @@ public abstract class ShapeCollider : Collider
     internal abstract bool BuildShape(Transform t, in Matrix4x4 localToWorld, out WorldShape result);
 
     /// <summary>Marks the cached shape stale after a property change.</summary>
-    protected void ShapeChanged() => poseValid = false;
+    protected void ShapeChanged()
+    {
+        poseValid = false;
+        if (slot >= 0) world?.Invalidate(slot);
+    }
 
-    /// <summary>Re-reads the pose when it changed; returns true when the shape moved.</summary>
+    /// <summary>False for shapes that do not follow their transform (the ground).</summary>
+    internal virtual bool FollowsTransform => true;
+
+    /// <summary>Rebuilds the world shape for a pose the world found changed.</summary>
+    internal void ApplyPose(in Matrix4x4 m)
+    {
+        var t = transformCache ??= Transform;
+        cachedPose = m;
+        poseValid = true;
+        hasShape = BuildShape(t, m, out shape);
+        if (hasShape) bounds = shape.Bounds();
+    }
+
+    /// <summary>Re-reads the pose of a collider outside the world's bookkeeping; true when it has a shape.</summary>
     internal virtual bool SyncPose(out bool changed)
     {
-        var t = Transform;
+        var t = transformCache ??= Transform;
         var m = t.LocalToWorld;
-        if (poseValid && m.Equals(cachedPose)) { changed = false; return hasShape; }
+        if (poseValid && PhysicsWorld.SamePose(m, cachedPose)) { changed = false; return hasShape; }
         cachedPose = m;
         poseValid = true;
         hasShape = BuildShape(t, m, out shape);
@@ -95,7 +113,8 @@ public abstract class ShapeCollider : Collider
         return hasShape;
     }
 
-    internal bool RefreshShape() => SyncPose(out _);
+    /// <summary>Brings this collider's shape to its current pose; true when it has a shape.</summary>
+    internal bool RefreshShape() => slot >= 0 && world is not null ? world.Place(this) : SyncPose(out _);
 
     internal override void OnAttached() => world = SceneObject.engine.GetService<PhysicsWorld>();
 

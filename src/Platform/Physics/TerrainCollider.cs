@@ -17,6 +17,8 @@ public sealed class TerrainCollider : ShapeCollider
     private HeightGrid? grid;
     private Terrain? terrain;
 
+    internal override bool FollowsTransform => false;
+
     internal override bool SyncPose(out bool changed)
     {
         terrain ??= GetComponent<Terrain>();
