@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Wildscope.Platform.Raylib;
+
+public sealed partial class RaylibBackend
+{
+    private const int SweepEveryFrames = 300;
+    private readonly Stopwatch drawClock = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Terrain> terrains = new();
+    private Light? sun;
+    private int framesDrawn;
+
+    /// <summary>
+    /// Once per frame after the GUI pass: every enabled camera in depth order (with the image-effect
+    /// hooks around each), then the UI canvases, then the GUI list, then presents.
+    /// </summary>
+    public void Draw(Engine engine)
+    {
+        if (!open) return;
+        drawClock.Restart();
+        Stats.Reset();
+        CollectScene(engine);
+        var settings = engine.GetService<RenderSettings>();
+
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        foreach (var camera in cameras)
+        {
+            BeforeCamera(camera);
+            DrawCamera(camera, settings);
+            AfterCamera(camera);
+            Stats.Cameras++;
+        }
+        DrawUi(engine);
+        DrawGui(engine);
+        Stats.DrawMilliseconds = drawClock.Elapsed.TotalMilliseconds;
+        EndDrawing();
+
+        if (++framesDrawn % SweepEveryFrames == 0) meshes.Sweep();
+        renderers.Clear();
+        terrains.Clear();
+        cameras.Clear();
+        sun = null;
+    }
+
+    // One walk over the scene; nothing in it is changed, so the game's lists stay as they are.
+    private void CollectScene(Engine engine)
+    {
+        var all = engine.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var obj = all[i];
+            if (!obj.Alive || !obj.ActiveInHierarchy) continue;
+            var components = obj.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case MeshRenderer r when r.Enabled && r.Mesh is not null: renderers.Add(r); break;
+                    case Terrain t: terrains.Add(t); break;
+                    case Camera cam when cam.Enabled: cameras.Add(cam); break;
+                    case Light l when l.Enabled && sun is null: sun = l; break;
+                }
+            }
+        }
+        // Stable: cameras of equal depth keep scene order.
+        if (cameras.Count > 1)
+        {
+            var sorted = cameras.OrderBy(c => c.Depth).ToList();
+            cameras.Clear();
+            cameras.AddRange(sorted);
+        }
+    }
+
+    /// <summary>Runs before each camera draws; the place for effects that set up the view.</summary>
+    private void BeforeCamera(Camera camera) { }
+
+    /// <summary>Runs after each camera drew; the place for effects that work on its picture.</summary>
+    private void AfterCamera(Camera camera) { }
+}
