@@ -39,6 +39,7 @@ public sealed partial class RaylibBackend
         }
         DrawUi(engine);
         DrawGui(engine);
+        if (ShowStats) DrawStats();
         Stats.DrawMilliseconds = drawClock.Elapsed.TotalMilliseconds;
         EndDrawing();
 
@@ -76,6 +77,15 @@ public sealed partial class RaylibBackend
             cameras.Clear();
             cameras.AddRange(sorted);
         }
+    }
+
+    private void DrawStats()
+    {
+        var s = Stats;
+        string line = $"{GetFPS()} fps  draw {s.DrawMilliseconds:F1} ms  objects {s.ObjectsDrawn} (culled {s.ObjectsCulled})  terrain chunks {s.TerrainChunksDrawn}  triangles {s.Triangles}";
+        var size = text.Measure(line, 18);
+        DrawRectangle(6, 6, (int)size.X + 12, (int)size.Y + 8, new Raylib_cs.Color(0, 0, 0, 140));
+        text.Draw(line, new System.Numerics.Vector2(12, 10), Core.Color.White, 18);
     }
 
     /// <summary>Runs before each camera draws; the place for effects that set up the view.</summary>

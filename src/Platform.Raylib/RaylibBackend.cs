@@ -28,6 +28,9 @@ public sealed partial class RaylibBackend : IBackend
     public int RequestedWidth { get; init; } = DefaultWidth;
     public int RequestedHeight { get; init; } = DefaultHeight;
 
+    /// <summary>Waits for vsync and the display rate; false runs flat out (benchmarks).</summary>
+    public bool Paced { get; init; } = true;
+
     public bool IsHeadless => false;
     public int ScreenWidth => open ? GetScreenWidth() : RequestedWidth;
     public int ScreenHeight => open ? GetScreenHeight() : RequestedHeight;
@@ -46,18 +49,24 @@ public sealed partial class RaylibBackend : IBackend
 
     internal TextRenderer Text => text;
 
+    /// <summary>True when the TrueType UI font loaded (else raylib's pixel font stands in).</summary>
+    public bool HasUiFont => text.HasTrueType;
+
+    /// <summary>Draws the last frame's figures in the top-left corner, over everything.</summary>
+    public bool ShowStats { get; set; }
+
     /// <summary>Once, before the first frame: opens the window, the sound device, the font and the shader.</summary>
     public void Open(Engine engine)
     {
         if (open) return;
         // raylib's own chatter would land in the game's log otherwise.
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        SetConfigFlags(Paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         InitWindow(RequestedWidth, RequestedHeight, Title);
         SetExitKey(KeyboardKey.Null);
         int rate = GetMonitorRefreshRate(GetCurrentMonitor());
         frameRate = rate is >= 30 and <= 360 ? rate : 60;
-        SetTargetFPS(frameRate);
+        SetTargetFPS(Paced ? frameRate : 0);
         open = true;
 
         InitAudioDevice();
