@@ -15,9 +15,9 @@ public sealed partial class RaylibBackend
     /// <summary>Scales how far terrain chunks keep full detail (1 = default).</summary>
     public float TerrainLodScale { get; set; } = 1f;
 
-    private void DrawCamera(Camera camera, RenderSettings settings)
+    // sw × sh is the size of what the cameras draw into: the window, or the scaled-down target.
+    private void DrawCamera(Camera camera, RenderSettings settings, int sw, int sh)
     {
-        int sw = GetScreenWidth(), sh = GetScreenHeight();
         var vr = camera.ViewportRect;
         int px = (int)(vr.X * sw), py = (int)(vr.Y * sh);
         int pw = Math.Max(1, (int)(vr.Z * sw)), ph = Math.Max(1, (int)(vr.W * sh));

@@ -15,6 +15,7 @@ public sealed partial class RaylibBackend
     private readonly List<Terrain> terrains = new();
     private Light? sun;
     private int framesDrawn;
+    private RenderTexture2D? sceneTarget;
 
     /// <summary>
     /// Once per frame after the GUI pass: every enabled camera in depth order (with the image-effect
@@ -30,12 +31,30 @@ public sealed partial class RaylibBackend
 
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
+        int sw = GetScreenWidth(), sh = GetScreenHeight();
+        float scale = Math.Clamp(settings.ResolutionScale, 0.25f, 1f);
+        bool scaled = scale < 0.99f && cameras.Count > 0;
+        int tw = sw, th = sh;
+        if (scaled)
+        {
+            tw = Math.Max(1, (int)(sw * scale));
+            th = Math.Max(1, (int)(sh * scale));
+            BeginTextureMode(SceneTarget(tw, th));
+            ClearBackground(Raylib_cs.Color.Black);
+        }
         foreach (var camera in cameras)
         {
             BeforeCamera(camera);
-            DrawCamera(camera, settings);
+            DrawCamera(camera, settings, tw, th);
             AfterCamera(camera);
             Stats.Cameras++;
+        }
+        if (scaled)
+        {
+            EndTextureMode();
+            // Render textures are stored bottom-up: a negative source height flips them upright.
+            var tex = sceneTarget!.Value.Texture;
+            DrawTexturePro(tex, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, sw, sh), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         DrawUi(engine);
         DrawGui(engine);
@@ -77,6 +96,23 @@ public sealed partial class RaylibBackend
             cameras.Clear();
             cameras.AddRange(sorted);
         }
+    }
+
+    // Fewer pixels is what buys frame time under software GL; the picture is stretched back up.
+    private RenderTexture2D SceneTarget(int width, int height)
+    {
+        if (sceneTarget is { } t && t.Texture.Width == width && t.Texture.Height == height) return t;
+        if (sceneTarget is { } old) UnloadRenderTexture(old);
+        var target = LoadRenderTexture(width, height);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        sceneTarget = target;
+        return target;
+    }
+
+    private void DisposeSceneTarget()
+    {
+        if (sceneTarget is { } t) UnloadRenderTexture(t);
+        sceneTarget = null;
     }
 
     private void DrawStats()

@@ -120,6 +120,7 @@ public sealed partial class RaylibBackend : IBackend
         open = false;
         meshes.Dispose();
         DisposeTerrains();
+        DisposeSceneTarget();
         shader?.Dispose();
         text.Dispose();
         if (AudioReady) CloseAudioDevice();
