@@ -8,11 +8,27 @@ internal static class KeyMap
 {
     private static readonly Dictionary<string, string> Renamed = new(StringComparer.Ordinal)
     {
-        ["Alpha0"] = "Zero", ["Alpha1"] = "One", ["Alpha2"] = "Two", ["Alpha3"] = "Three", ["Alpha4"] = "Four",
-        ["Alpha5"] = "Five", ["Alpha6"] = "Six", ["Alpha7"] = "Seven", ["Alpha8"] = "Eight", ["Alpha9"] = "Nine",
+        ["Alpha0"] = "Zero",
+        ["Alpha1"] = "One",
+        ["Alpha2"] = "Two",
+        ["Alpha3"] = "Three",
+        ["Alpha4"] = "Four",
+        ["Alpha5"] = "Five",
+        ["Alpha6"] = "Six",
+        ["Alpha7"] = "Seven",
+        ["Alpha8"] = "Eight",
+        ["Alpha9"] = "Nine",
         ["Equals"] = "Equal",
-        ["Keypad0"] = "Kp0", ["Keypad1"] = "Kp1", ["Keypad2"] = "Kp2", ["Keypad3"] = "Kp3", ["Keypad4"] = "Kp4",
-        ["Keypad5"] = "Kp5", ["Keypad6"] = "Kp6", ["Keypad7"] = "Kp7", ["Keypad8"] = "Kp8", ["Keypad9"] = "Kp9",
+        ["Keypad0"] = "Kp0",
+        ["Keypad1"] = "Kp1",
+        ["Keypad2"] = "Kp2",
+        ["Keypad3"] = "Kp3",
+        ["Keypad4"] = "Kp4",
+        ["Keypad5"] = "Kp5",
+        ["Keypad6"] = "Kp6",
+        ["Keypad7"] = "Kp7",
+        ["Keypad8"] = "Kp8",
+        ["Keypad9"] = "Kp9",
     };
 
     /// <summary>Game keys and their raylib codes; keys raylib lacks are left out.</summary>
