@@ -10,12 +10,16 @@ public sealed partial class RaylibBackend
     private const int GamepadButtons = 18;
     private bool cursorLocked;
     private bool cursorHidden;
+    private readonly HashSet<KeyboardKey> tapped = new();
 
     /// <summary>At the start of each frame: keyboard, mouse and gamepad 0 into <paramref name="input"/>, then the cursor mode it asks for.</summary>
     public void ReadInput(InputState input)
     {
         if (!open) return;
-        foreach (var (key, code) in KeyMap.Pairs) input.SetKey(key, IsKeyDown(code));
+        // A tap shorter than a frame is down and up again before we look; raylib's queue still has it.
+        tapped.Clear();
+        for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed()) tapped.Add(k);
+        foreach (var (key, code) in KeyMap.Pairs) input.SetKey(key, IsKeyDown(code) || tapped.Contains(code));
 
         input.SetMouseButton(0, IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, IsMouseButtonDown(MouseButton.Right));
