@@ -1,0 +1,7 @@
+namespace Wildscope.Platform.Core;
+
+public enum Space
+{
+    World,
+    Self,
+}

@@ -1,0 +1,19 @@
+namespace Wildscope.Platform.Core;
+
+/// <summary>The clock of one engine run.</summary>
+public sealed class TimeState
+{
+    public float Time;
+    public float UnscaledTime;
+    public float DeltaTime;
+    public float UnscaledDeltaTime;
+    public float FixedDeltaTime = 0.02f;
+    public float FixedTime;
+    public float TimeScale = 1f;
+    public int FrameCount;
+    public float LevelLoadTime;
+    public bool InFixedStep;
+    /// <summary>Physics steps done per frame at most, so one slow frame cannot snowball.</summary>
+    public int MaxFixedStepsPerFrame = 5;
+    internal float fixedAccumulator;
+}

@@ -1,0 +1,59 @@
+using System.Reflection;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Wildscope.Platform.Device;
+
+/// <summary>Facts about the machine and the application, fixed for a run (tests may override them).</summary>
+public sealed class DeviceInfo
+{
+    private string? uniqueId;
+
+    public DeviceInfo(string? dataDir)
+    {
+        DataDir = dataDir;
+        SystemMemoryMB = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+        var asm = Assembly.GetEntryAssembly();
+        var v = asm?.GetName().Version;
+        AppVersion = v is null ? "1.0" : $"{v.Major}.{v.Minor}";
+    }
+
+    public string? DataDir { get; }
+
+    /// <summary>Stable per machine and game: the machine id hashed with this game's salt (never the raw id).</summary>
+    public string UniqueIdentifier
+    {
+        get => uniqueId ??= ComputeId();
+        set => uniqueId = value;
+    }
+
+    public string DeviceName { get; set; } = Environment.MachineName;
+    public string DeviceModel { get; set; } = $"{Environment.OSVersion.Platform} {(Environment.Is64BitOperatingSystem ? "x64" : "x86")}";
+    public int SystemMemoryMB { get; set; }
+    public string AppVersion { get; set; }
+    public int SleepTimeout { get; set; } = -2;
+    public bool ActivityIndicatorShown { get; set; }
+
+    /// <summary>Every URL the game asked to open, in order (the backend opens them when it can).</summary>
+    public List<string> OpenedUrls { get; } = new();
+
+    /// <summary>Set by the window backend so URLs reach the system browser; headless runs only record them.</summary>
+    public Action<string>? UrlOpener { get; set; }
+
+    private static string ComputeId()
+    {
+        string raw = "";
+        foreach (var p in new[] { "/etc/machine-id", "/var/lib/dbus/machine-id" })
+        {
+            try
+            {
+                if (File.Exists(p)) { raw = File.ReadAllText(p).Trim(); break; }
+            }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        if (raw.Length == 0) raw = Environment.MachineName + "/" + Environment.UserName;
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes("wildscope-device:" + raw));
+        return Convert.ToHexString(hash, 0, 20).ToLowerInvariant();
+    }
+}

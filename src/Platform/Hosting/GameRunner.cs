@@ -1,0 +1,53 @@
+using Wildscope.Platform.Core;
+
+namespace Wildscope.Platform.Hosting;
+
+/// <summary>The frame loop of a real run: paces frames, caps the delta, takes the screenshot, quits cleanly.</summary>
+public sealed class GameRunner
+{
+    /// <summary>A frame never passes more than this to the game, so one stall can't fling objects.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly Engine engine;
+    private readonly IBackend backend;
+
+    public GameRunner(Engine engine, IBackend backend)
+    {
+        this.engine = engine;
+        this.backend = backend;
+    }
+
+    /// <summary>Fixed frame time instead of the real one (headless runs, screenshots).</summary>
+    public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>Stop after this many frames (0 = until quit or the window closes).</summary>
+    public int Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>True when the screenshot was asked for and written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    public int Run()
+    {
+        int frame = 0;
+        while (!engine.QuitRequested && !backend.CloseRequested)
+        {
+            float real = backend.WaitNextFrame();
+            float dt = FixedFrameSeconds ?? Math.Min(real, MaxFrameSeconds);
+            engine.Frame(dt);
+            frame++;
+            if (Frames > 0 && frame >= Frames)
+            {
+                if (ScreenshotPath is not null)
+                {
+                    ScreenshotSaved = backend.SaveScreenshot(ScreenshotPath);
+                    engine.Log.Write(ScreenshotSaved ? $"Screenshot saved to {ScreenshotPath}" : $"Screenshot could not be saved to {ScreenshotPath}");
+                }
+                break;
+            }
+        }
+        engine.NotifyQuit();
+        return ScreenshotPath is not null && !ScreenshotSaved ? 1 : 0;
+    }
+}

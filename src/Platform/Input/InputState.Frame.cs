@@ -1,0 +1,97 @@
+namespace Wildscope.Platform.Input;
+
+public sealed partial class InputState
+{
+    private float frameSeconds;
+    private readonly HashSet<Key> activeKeyTaps = new();
+    private readonly bool[] activeMouseTaps = new bool[3];
+
+    /// <summary>Called by the engine after the backend read the devices: works out this frame's edges.</summary>
+    public void BeginFrame(float unscaledDelta)
+    {
+        frameSeconds = unscaledDelta;
+        // Taps made since the last frame become this frame's presses.
+        activeKeyTaps.Clear();
+        foreach (var k in tappedKeys) { keys[(int)k] = true; activeKeyTaps.Add(k); }
+        tappedKeys.Clear();
+        for (int i = 0; i < 3; i++)
+        {
+            activeMouseTaps[i] = tappedMouse[i];
+            if (tappedMouse[i]) mouse[i] = true;
+            tappedMouse[i] = false;
+        }
+        foreach (var name in virtualTaps.Keys.ToArray())
+        {
+            if (virtualTaps[name] == 2) virtualTaps[name] = 1;
+        }
+        foreach (var name in ButtonNames()) buttonsNow[name] = ComputeButton(name);
+    }
+
+    /// <summary>Called at the end of every frame: this frame becomes the previous one.</summary>
+    public void EndFrame()
+    {
+        Array.Copy(keys, keysPrev, keys.Length);
+        Array.Copy(mouse, mousePrev, mouse.Length);
+        foreach (var k in activeKeyTaps) keys[(int)k] = false;
+        activeKeyTaps.Clear();
+        for (int i = 0; i < 3; i++)
+            if (activeMouseTaps[i]) { mouse[i] = false; activeMouseTaps[i] = false; }
+        buttonsPrev.Clear();
+        foreach (var (k, v) in buttonsNow) buttonsPrev[k] = v;
+        foreach (var name in virtualTaps.Keys.ToArray())
+        {
+            if (virtualTaps[name] == 1) virtualTaps.Remove(name);
+        }
+        frameAxes.Clear();
+        MouseDelta = default;
+        MouseWheel = 0f;
+    }
+
+    private IEnumerable<string> ButtonNames()
+    {
+        foreach (var n in InputMap.ButtonNames) yield return n;
+        foreach (var n in virtualHeld.Keys) if (!InputMap.IsButton(n)) yield return n;
+        foreach (var n in virtualTaps.Keys) if (!InputMap.IsButton(n) && !virtualHeld.ContainsKey(n)) yield return n;
+    }
+
+    private bool ComputeButton(string name)
+    {
+        if (virtualHeld.TryGetValue(name, out var v) && v) return true;
+        if (virtualTaps.TryGetValue(name, out var t) && t == 1) return true;
+        return InputMap.Physical(this, name);
+    }
+
+    public bool Key(Key key) => keys[(int)key];
+    public bool KeyDown(Key key) => keys[(int)key] && !keysPrev[(int)key];
+    public bool KeyUp(Key key) => !keys[(int)key] && keysPrev[(int)key];
+    public bool Mouse(int b) => b is >= 0 and < 3 && mouse[b];
+    public bool MouseDown(int b) => b is >= 0 and < 3 && mouse[b] && !mousePrev[b];
+    public bool MouseUp(int b) => b is >= 0 and < 3 && !mouse[b] && mousePrev[b];
+    public float PadAxis(int axis) => padAxes[axis];
+    public bool PadButton(int b) => padButtons[b];
+
+    public bool Button(string name) => buttonsNow.TryGetValue(name, out var v) ? v : ComputeButton(name);
+    public bool ButtonDown(string name) => Button(name) && !(buttonsPrev.TryGetValue(name, out var p) && p);
+    public bool ButtonUp(string name) => !Button(name) && buttonsPrev.TryGetValue(name, out var p) && p;
+
+    /// <summary>A named axis: devices, then persistent virtual values, plus this frame's additions.</summary>
+    public float Axis(string name)
+    {
+        float v = InputMap.PhysicalAxis(this, name);
+        if (virtualAxes.TryGetValue(name, out var va)) v += va;
+        if (frameAxes.TryGetValue(name, out var fa)) v += fa;
+        return v;
+    }
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (int i = 0; i < keys.Length; i++) if (keys[i] && !keysPrev[i]) return true;
+            for (int i = 0; i < 3; i++) if (mouse[i] && !mousePrev[i]) return true;
+            return false;
+        }
+    }
+
+    internal float FrameSeconds => frameSeconds;
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Wildscope.Platform.Input;
+
+/// <summary>
+/// This frame's input: raw devices written by the backend, virtual controls written by on-screen
+/// widgets and headless drivers, and the named axes and buttons the game reads.
+/// </summary>
+public sealed partial class InputState
+{
+    private readonly bool[] keys = new bool[(int)Wildscope.Platform.Input.Key.Count];
+    private readonly bool[] keysPrev = new bool[(int)Wildscope.Platform.Input.Key.Count];
+    private readonly bool[] mouse = new bool[3];
+    private readonly bool[] mousePrev = new bool[3];
+    private readonly float[] padAxes = new float[6];
+    private readonly bool[] padButtons = new bool[16];
+    private readonly Dictionary<string, bool> virtualHeld = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> virtualTaps = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> frameAxes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> buttonsNow = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> buttonsPrev = new(StringComparer.Ordinal);
+    private readonly HashSet<Key> tappedKeys = new();
+    private readonly bool[] tappedMouse = new bool[3];
+
+    public Vector2 MousePosition { get; private set; } = new(640, 360);
+    public Vector2 MouseDelta { get; private set; }
+    public float MouseWheel { get; private set; }
+    public bool CursorLocked { get; set; }
+    public bool CursorVisible { get; set; } = true;
+
+    /// <summary>Scales raw mouse pixels into "Mouse X"/"Mouse Y" units.</summary>
+    public float MouseAxisScale { get; set; } = 0.1f;
+
+    // ---- written by the backend once per frame, before BeginFrame ----
+
+    public void SetKey(Key key, bool held) => keys[(int)key] = held;
+    public void SetMouseButton(int button, bool held)
+    {
+        if (button is >= 0 and < 3) mouse[button] = held;
+    }
+
+    public void SetMouse(Vector2 position, Vector2 delta, float wheel)
+    {
+        MousePosition = position;
+        MouseDelta = delta;
+        MouseWheel = wheel;
+    }
+
+    public void SetGamepadAxis(int axis, float value)
+    {
+        if (axis >= 0 && axis < padAxes.Length) padAxes[axis] = Math.Abs(value) < 0.15f ? 0f : value;
+    }
+
+    public void SetGamepadButton(int button, bool held)
+    {
+        if (button >= 0 && button < padButtons.Length) padButtons[button] = held;
+    }
+
+    // ---- written by on-screen controls and headless drivers ----
+
+    /// <summary>Holds or releases a named button ("Fire", "Zoom", ...) until changed again.</summary>
+    public void SetVirtualButton(string name, bool held) => virtualHeld[name] = held;
+
+    /// <summary>Presses a named button for exactly one frame (the next one).</summary>
+    public void TapVirtualButton(string name) => virtualTaps[name] = 2;
+
+    /// <summary>Adds to a named axis for the current frame only (a drag's movement, for example).</summary>
+    public void AddFrameAxis(string name, float value) => frameAxes[name] = (frameAxes.TryGetValue(name, out var v) ? v : 0f) + value;
+
+    /// <summary>Sets a named axis value that stays until changed (a stick, a headless driver).</summary>
+    public void SetVirtualAxis(string name, float value)
+    {
+        if (value == 0f) virtualAxes.Remove(name);
+        else virtualAxes[name] = value;
+    }
+
+    public void TapKey(Key key) => tappedKeys.Add(key);
+    public void TapMouse(int button) => tappedMouse[button] = true;
+
+    public void MoveMouse(Vector2 position)
+    {
+        MouseDelta += position - MousePosition;
+        MousePosition = position;
+    }
+
+    public void ReleaseAll()
+    {
+        virtualHeld.Clear();
+        virtualAxes.Clear();
+        virtualTaps.Clear();
+        Array.Clear(keys);
+        Array.Clear(mouse);
+    }
+}

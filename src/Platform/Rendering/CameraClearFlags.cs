@@ -1,0 +1,9 @@
+namespace Wildscope.Platform.Rendering;
+
+public enum CameraClearFlags
+{
+    Skybox,
+    SolidColor,
+    DepthOnly,
+    Nothing,
+}

@@ -1,0 +1,10 @@
+using Wildscope.Platform.Core;
+
+namespace Wildscope.Platform.Rendering;
+
+/// <summary>The sun: a directional light shining along its object's forward.</summary>
+public sealed class Light : Behaviour
+{
+    public Color Color { get; set; } = new(1f, 0.96f, 0.88f);
+    public float Intensity { get; set; } = 1f;
+}

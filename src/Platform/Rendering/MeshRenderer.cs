@@ -1,0 +1,20 @@
+using Wildscope.Platform.Core;
+
+namespace Wildscope.Platform.Rendering;
+
+/// <summary>Draws a mesh at its object's world pose, tinted by <see cref="Color"/>.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Unlit parts (muzzle flash, sky props) ignore the sun and fog.</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Culled beyond this distance from the camera (0 = the camera's own far distance).</summary>
+    public float DrawDistance { get; set; }
+
+    /// <summary>Detail that the lower quality levels drop (grass tufts, small bushes).</summary>
+    public bool IsDetail { get; set; }
+}
