@@ -24,7 +24,7 @@ public sealed partial class NavSurface
                 if (!walkable[z * Width + x]) return;
                 var p = NearestInCell(x, z, point.X, point.Z);
                 float dist = Vector3.Distance(p, point);
-                if (dist <= bestDistance)
+                if (dist < bestDistance || (!best.Hit && dist <= bestDistance))
                 {
                     bestDistance = dist;
                     best = new NavHit(true, p, dist, GroundNormal(p.X, p.Z));
@@ -120,8 +120,8 @@ public sealed partial class NavSurface
     {
         float inset = CellSize * 1e-3f;
         float x0 = OriginX + cx * CellSize, z0 = OriginZ + cz * CellSize;
-        float px = Math.Clamp(x, x0 + inset, x0 + CellSize - inset);
-        float pz = Math.Clamp(z, z0 + inset, z0 + CellSize - inset);
+        float px = x < x0 ? x0 + inset : x >= x0 + CellSize ? x0 + CellSize - inset : x;
+        float pz = z < z0 ? z0 + inset : z >= z0 + CellSize ? z0 + CellSize - inset : z;
         return OnGround(px, pz);
     }
 
