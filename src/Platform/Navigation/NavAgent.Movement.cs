@@ -13,8 +13,8 @@ public sealed partial class NavAgent
         if (surface is null || world is null) return;
         if (placedVersion != world.Version) SurfaceChanged();
         var position = Transform.Position;
-        // moved by game code: stand where it was put, and plan again from there
-        if (onSurface && Horizontal(position - lastPosition) > 1e-6f)
+        // moved by game code: stand where it was put (if the surface is near), and plan again from there
+        if (Horizontal(position - lastPosition) > 1e-6f)
         {
             bool replan = HasPath || pending;
             Place(position);

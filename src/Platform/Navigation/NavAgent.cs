@@ -173,10 +173,12 @@ public sealed partial class NavAgent : Behaviour
         if (surface is null)
         {
             onSurface = false;
+            lastPosition = Transform.Position;
             return;
         }
         var hit = surface.SamplePosition(position, PlacementRange);
         onSurface = hit.Hit;
+        lastPosition = Transform.Position;
         if (onSurface)
         {
             warnedOffSurface = false;

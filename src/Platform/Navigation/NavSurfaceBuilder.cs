@@ -1,4 +1,5 @@
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Rendering;
 
 namespace Wildscope.Platform.Navigation;
 
@@ -15,6 +16,9 @@ public sealed class NavSurfaceBuilder : Behaviour
     /// <summary>Ground below this height is water; NaN for none.</summary>
     public float WaterLevel { get; set; } = float.NaN;
 
+    /// <summary>The ground to bake; null takes the first active terrain of the scene.</summary>
+    public Terrain? Ground { get; set; }
+
     public NavBakeSettings Settings => new()
     {
         CellSize = CellSize,
@@ -24,5 +28,5 @@ public sealed class NavSurfaceBuilder : Behaviour
     };
 
     /// <summary>Bakes now; when it returns, the surface is in place and the agents stand on it.</summary>
-    public NavSurface? Bake() => SceneObject.engine.GetService<NavigationWorld>().Bake(Settings);
+    public NavSurface? Bake() => SceneObject.engine.GetService<NavigationWorld>().Bake(Ground, Settings);
 }

@@ -31,10 +31,13 @@ public sealed class NavigationWorld : IEngineService
     /// <see cref="NavObstacle"/>s and <see cref="NavWater"/>s on active objects. Without a terrain nothing is
     /// baked, the log says so and the old surface is dropped. Agents are re-placed before this returns.
     /// </summary>
-    public NavSurface? Bake(NavBakeSettings? settings = null)
+    public NavSurface? Bake(NavBakeSettings? settings = null) => Bake(null, settings);
+
+    /// <summary>As <see cref="Bake(NavBakeSettings?)"/>, on the ground of the given terrain (null: the first active one).</summary>
+    public NavSurface? Bake(Terrain? terrain, NavBakeSettings? settings = null)
     {
         settings ??= new NavBakeSettings();
-        var terrain = Scene.FindObjectOfType<Terrain>();
+        terrain ??= Scene.FindObjectOfType<Terrain>();
         if (terrain is null)
         {
             Log("Navigation: no terrain in the scene, nothing to bake");

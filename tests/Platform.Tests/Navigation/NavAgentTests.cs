@@ -177,6 +177,14 @@ public class NavAgentTests
         Assert.False(agent.SetDestination(new Vector3(50f, 0f, 20f)));
         Assert.False(agent.SetDestination(new Vector3(50f, 0f, 20f)));
         Assert.Single(host.Log, l => l.Contains("not on the navigation surface"));
+        host.Step();
+        Assert.False(agent.IsOnNavMesh);
+
+        // put back near the ground by game code: it stands on the surface again
+        agent.Transform.Position = new Vector3(50f, 8f, 20f);
+        host.Step();
+        Assert.True(agent.IsOnNavMesh);
+        Assert.Equal(Ground(50f, 20f), agent.Transform.Position.Y, 1e-3f);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Wildscope.Platform.Core;
 namespace Wildscope.Platform.Navigation;
 
 /// <summary>Surface queries on the running engine's <see cref="NavigationWorld"/>; all answer "nothing" before a bake.</summary>
-public static class Navigation
+public static class Nav
 {
     static NavigationWorld World => Engine.Require.GetService<NavigationWorld>();
 
