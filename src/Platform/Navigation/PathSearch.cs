@@ -13,23 +13,29 @@ sealed class PathSearch
     // a hair above 1 breaks ties towards the goal, which saves most of the expansions on open ground
     const float HeuristicWeight = 1.001f;
 
-    readonly NavSurface surface;
-    readonly float[] cost;
-    readonly int[] parent;
-    readonly int[] seen;
-    readonly int[] closed;
+    readonly int width;
+    readonly int pitch;
+    // walkable cells with a one-cell blocked border, so neighbour tests need no bounds checks
+    readonly bool[] open;
+    readonly int[] offsets;
+    // one record per cell keeps a visit to one cache line
+    readonly Node[] nodes;
     int generation;
     (float F, int Node)[] heap = new (float, int)[1024];
     int heapCount;
 
     public PathSearch(NavSurface surface)
     {
-        this.surface = surface;
-        int n = surface.Width * surface.Depth;
-        cost = new float[n];
-        parent = new int[n];
-        seen = new int[n];
-        closed = new int[n];
+        width = surface.Width;
+        pitch = surface.Width + 2;
+        int n = pitch * (surface.Depth + 2);
+        open = new bool[n];
+        for (int z = 0; z < surface.Depth; z++)
+            for (int x = 0; x < surface.Width; x++)
+                open[(z + 1) * pitch + x + 1] = surface.Walkable(x, z);
+        offsets = new int[8];
+        for (int k = 0; k < 8; k++) offsets[k] = StepZ[k] * pitch + StepX[k];
+        nodes = new Node[n];
     }
 
     /// <summary>Cells visited by the last search (for the benchmark and tests).</summary>
@@ -39,48 +45,47 @@ sealed class PathSearch
     public bool Run(int startX, int startZ, int goalX, int goalZ, List<int> cells)
     {
         cells.Clear();
-        int w = surface.Width;
-        int start = startZ * w + startX, goal = goalZ * w + goalX;
+        int start = (startZ + 1) * pitch + startX + 1, goal = (goalZ + 1) * pitch + goalX + 1;
+        if (!open[start] || !open[goal]) return false;
         if (++generation == int.MaxValue)
         {
-            Array.Clear(seen);
-            Array.Clear(closed);
+            Array.Clear(this.nodes);
             generation = 1;
         }
         heapCount = 0;
         Expanded = 0;
-        cost[start] = 0f;
-        parent[start] = -1;
-        seen[start] = generation;
-        Push(Heuristic(startX, startZ, goalX, goalZ), start);
+        var nodes = this.nodes;
+        nodes[start] = new Node { Cost = 0f, Parent = -1, Seen = generation };
+        int gx = goalX + 1, gz = goalZ + 1;
+        Push(Heuristic(startX + 1, startZ + 1, gx, gz), start);
+        var offs = offsets;
 
         while (heapCount > 0)
         {
             int node = Pop();
-            if (closed[node] == generation) continue;
-            closed[node] = generation;
+            if (nodes[node].Closed == generation) continue;
+            nodes[node].Closed = generation;
             Expanded++;
             if (node == goal)
             {
-                for (int n = goal; n != -1; n = parent[n]) cells.Add(n);
+                for (int n = goal; n != -1; n = nodes[n].Parent) cells.Add((n / pitch - 1) * width + n % pitch - 1);
                 cells.Reverse();
                 return true;
             }
-            int x = node % w, z = node / w;
-            float g = cost[node];
+            float g = nodes[node].Cost;
             for (int k = 0; k < 8; k++)
             {
-                int nx = x + StepX[k], nz = z + StepZ[k];
-                if (!surface.Walkable(nx, nz)) continue;
-                if (k >= 4 && (!surface.Walkable(nx, z) || !surface.Walkable(x, nz))) continue;
-                int m = nz * w + nx;
-                if (closed[m] == generation) continue;
+                int m = node + offs[k];
+                if (!open[m]) continue;
+                ref var next = ref nodes[m];
+                if (next.Closed == generation) continue;
+                if (k >= 4 && (!open[node + StepX[k]] || !open[node + StepZ[k] * pitch])) continue;
                 float ng = g + (k >= 4 ? Diagonal : 1f);
-                if (seen[m] == generation && cost[m] <= ng) continue;
-                seen[m] = generation;
-                cost[m] = ng;
-                parent[m] = node;
-                Push(ng + Heuristic(nx, nz, goalX, goalZ), m);
+                if (next.Seen == generation && next.Cost <= ng) continue;
+                next.Seen = generation;
+                next.Cost = ng;
+                next.Parent = node;
+                Push(ng + Heuristic(m % pitch, m / pitch, gx, gz), m);
             }
         }
         return false;
@@ -123,5 +128,13 @@ sealed class PathSearch
         }
         if (heapCount > 0) heap[i] = last;
         return top;
+    }
+
+    struct Node
+    {
+        public float Cost;
+        public int Parent;
+        public int Seen;
+        public int Closed;
     }
 }
