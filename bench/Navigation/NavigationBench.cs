@@ -29,18 +29,10 @@ public static class NavigationBench
         foreach (float cell in new[] { 1f, 0.5f })
         {
             var settings = new NavBakeSettings { CellSize = cell, WaterLevel = -6f };
-            NavSurface.Bake(Height, 0f, 0f, Size, Size, settings, footprints); // warm-up
-            var times = new List<double>();
             NavSurface surface = null!;
-            for (int i = 0; i < 5; i++)
-            {
-                var sw = Stopwatch.StartNew();
-                surface = NavSurface.Bake(Height, 0f, 0f, Size, Size, settings, footprints);
-                times.Add(sw.Elapsed.TotalMilliseconds);
-            }
-            times.Sort();
+            double median = Measure.MedianMs(() => surface = NavSurface.Bake(Height, 0f, 0f, Size, Size, settings, footprints), runs: 5, warmup: 1);
             output.WriteLine($"nav bake {Size}x{Size} at {cell} m cells ({surface.Width}x{surface.Depth}), {footprints.Count} footprints: " +
-                $"median {times[2]:F1} ms, best {times[0]:F1} ms, walkable {100.0 * surface.WalkableCellCount / (surface.Width * surface.Depth):F1}%");
+                $"median {median:F1} ms, walkable {100.0 * surface.WalkableCellCount / (surface.Width * surface.Depth):F1}%");
             Queries(surface, output, cell);
         }
     }
