@@ -26,7 +26,9 @@ public sealed partial class Engine : IDisposable
     private readonly List<Behaviour> guis = new();
     private readonly List<Behaviour> startQueue = new();
     private readonly List<Component> pendingAwake = new();
-    private readonly List<IEngineService> services = new();
+    private readonly List<IEngineService> serviceList = new();
+    // Hooks walk this snapshot, so a service created inside a hook never changes the list being walked.
+    private IEngineService[] services = Array.Empty<IEngineService>();
     private readonly Dictionary<Type, IEngineService> serviceByType = new();
     private int buildDepth;
     private bool listsDirty;
@@ -79,7 +81,8 @@ public sealed partial class Engine : IDisposable
         if (serviceByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var created = new T();
         serviceByType[typeof(T)] = created;
-        services.Add(created);
+        serviceList.Add(created);
+        services = serviceList.ToArray();
         created.Attach(this);
         return created;
     }

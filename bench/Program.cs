@@ -1,0 +1,14 @@
+// Usage: Wildscope.Bench [core|...]   (no argument runs everything)
+var all = new (string name, Action<TextWriter> run)[]
+{
+    ("core", Wildscope.Bench.Core.CoreBench.Run),
+    ("navigation", Wildscope.Bench.Navigation.NavigationBench.Run),
+};
+var wanted = args.Length == 0 ? all.Select(a => a.name).ToHashSet() : args.ToHashSet();
+foreach (var (name, run) in all)
+{
+    if (!wanted.Contains(name)) continue;
+    Console.WriteLine($"== {name}");
+    run(Console.Out);
+}
+return 0;

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Wildscope.Platform.Core;
+
+namespace RuvoveViri;
+
+/// <summary>The shape and colours of the hunting ground.</summary>
+public static class HuntingGround
+{
+    public const float Size = 800f;
+    public const int Resolution = 257;
+    public static readonly Vector3 Origin = new(-Size / 2f, 0f, -Size / 2f);
+
+    /// <summary>Where the player stands: a rise near the south edge looking north over the ground.</summary>
+    public static Vector3 PlayerStart => new(0f, Height(0f, -150f), -150f);
+
+    public static float Height(float x, float z)
+    {
+        float hills = Noise.Fractal(x / 140f + 10f, z / 140f + 10f, 4, 7) * 38f;
+        float ripples = Noise.Fractal(x / 25f, z / 25f, 2, 3) * 2.5f;
+        // A rise for the player's start.
+        float d = Vector2.Distance(new Vector2(x, z), new Vector2(0f, -150f));
+        float rise = 10f * MathF.Exp(-d * d / (2f * 45f * 45f));
+        // Distant hills ring the ground.
+        float edge = MathF.Max(MathF.Abs(x), MathF.Abs(z)) / (Size / 2f);
+        float rim = edge > 0.7f ? MathF.Pow((edge - 0.7f) / 0.3f, 2f) * 70f : 0f;
+        return hills + ripples + rise + rim;
+    }
+
+    public static HeightField MakeHeightField()
+    {
+        var field = new HeightField(Origin, Size, Resolution);
+        field.Fill(Height);
+        return field;
+    }
+
+    public static Color GroundColor(Vector3 p, float slope)
+    {
+        float n = Noise.Value(p.X / 9f, p.Z / 9f, 5);
+        var grass = Color.Lerp(new Color(0.30f, 0.45f, 0.18f), new Color(0.42f, 0.52f, 0.22f), n);
+        var dirt = new Color(0.47f, 0.39f, 0.28f);
+        var rock = new Color(0.5f, 0.5f, 0.48f);
+        if (slope > 34f) return Color.Lerp(dirt, rock, Mathf.Clamp01((slope - 34f) / 12f));
+        float dirtAmount = Mathf.Clamp01((slope - 18f) / 16f) + (Noise.Value(p.X / 30f, p.Z / 30f, 9) > 0.78f ? 0.5f : 0f);
+        return Color.Lerp(grass, dirt, Mathf.Clamp01(dirtAmount));
+    }
+}

@@ -1,0 +1,165 @@
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Storage;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// The mission controller of the hunt scene: countdown, fail rules, kill tally, and the flags the
+/// pause panel and the HUD share.
+/// </summary>
+public sealed class GUI_Controller : Behaviour
+{
+    public static bool timerstop;
+    public static string hint = null!;
+    public static string SceneToLoad = null!;
+    public static int Reward;
+    public static bool pause;
+    public static bool resume;
+    public static bool missionfailed;
+    public static bool missionsuccess;
+    public static bool gameover;
+    public static bool adstatus;
+    public static GUI_Controller? This;
+    public static int time_Limit;
+    public static int adcount;
+
+    static GUI_Controller() => ResetForNewRun();
+
+    public static void ResetForNewRun()
+    {
+        timerstop = false;
+        hint = "Testing ";
+        SceneToLoad = "Testing ";
+        Reward = 0;
+        pause = false;
+        resume = false;
+        missionfailed = false;
+        missionsuccess = false;
+        gameover = true;
+        adstatus = false;
+        This = null;
+        time_Limit = 120;
+        adcount = 0;
+        FireCounter = 0;
+        HudTextsChanged = null;
+    }
+
+    public object? btnaudio;
+    /// <summary>The ticking sound object, switched on in the last seconds.</summary>
+    public SceneObject? timeraudio;
+    public bool upgradeshow;
+    public bool start = true;
+    public int savedlevel = 1;
+    public int level;
+    public int earn;
+    public int a;
+    public int timeCount;
+    public object? completesound, failedsound;
+    public List<AnimalCount> KilledAnimals = new();
+    public LevelManager? LevelMng;
+    public bool hidestart;
+
+    /// <summary>The HUD's texts as this controller last wrote them (time, health, animals).</summary>
+    public string TimeText { get; private set; } = "";
+    public string HealthText { get; private set; } = "";
+    public string AnimalsText { get; private set; } = "";
+
+    /// <summary>Raised after the HUD texts were written, once per running frame.</summary>
+    public static event Action<GUI_Controller>? HudTextsChanged;
+
+    protected override void Awake()
+    {
+        This = this;
+        upgradeshow = true;
+        hidestart = false;
+        LevelMng = LevelManager.Load();
+        KilledAnimals.Clear();
+        if (LevelMng is not null)
+            foreach (var entry in LevelMng.Animalslist) KilledAnimals.Add(new AnimalCount(entry.AnimalType, 0));
+        timerstop = false;
+        start = true;
+        gameover = true;
+        Time.timeScale = 1f;
+        adstatus = true;
+        pause = false;
+        resume = true;
+        missionfailed = false;
+        missionsuccess = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (This == this) This = null;
+    }
+
+    protected override void Update()
+    {
+        if (start)
+        {
+            a = (int)Time.time;
+            return;
+        }
+        if (!gameover && !timerstop) timeCount = time_Limit - ((int)Time.time - a);
+        if ((timeCount < 1 || global::PlayerHealth.playerhealth <= 0f) && !gameover)
+        {
+            missionfailed = true;
+            MissionFailed();
+        }
+        if (Prefs.GetInt(SavedKeys.FX) == 1 && timeraudio is not null && timeraudio.IsAlive())
+            timeraudio.SetActive(!pause && !gameover && timeCount >= 0 && timeCount <= 4);
+        TimeText = timeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        HealthText = global::PlayerHealth.playerhealth.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / 100";
+        AnimalsText = DragonCounter.totalanimals.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        HudTextsChanged?.Invoke(this);
+    }
+
+    /// <summary>The HUD's Play: the countdown begins.</summary>
+    public void overmethod()
+    {
+        start = false;
+        gameover = false;
+    }
+
+    public void MissionFailed()
+    {
+        gameover = true;
+        var panel = Templates.Spawn("Menus/Gameover");
+        panel?.GetComponent<Gameover>()?.LevelFailedCall();
+    }
+
+    public void earnings(int money)
+    {
+        if (global::Coins.earning < money) Prefs.SetInt("Score", money);
+    }
+
+    public void CheckLevel()
+    {
+        if (savedlevel < level) Prefs.SetInt("LastLevel", level);
+    }
+
+    /// <summary>Resets the first-person kit's fire counter; kept for the editor bindings, nothing calls it.</summary>
+    public void waittoshow() => FireCounter = 0;
+
+    /// <summary>The first-person kit's shot counter that <see cref="waittoshow"/> clears.</summary>
+    public static int FireCounter;
+
+    /// <summary>Adds one to the tally entry of <paramref name="kind"/> (every entry of that kind, as listed).</summary>
+    public void CountKill(Animals kind)
+    {
+        for (int i = 0; i < KilledAnimals.Count; i++)
+        {
+            if (KilledAnimals[i].AnimalType != kind) continue;
+            var e = KilledAnimals[i];
+            e.Counts++;
+            KilledAnimals[i] = e;
+        }
+    }
+
+    /// <summary>Sum of the kill tally.</summary>
+    public int TotalKills()
+    {
+        int total = 0;
+        foreach (var e in KilledAnimals) total += e.Counts;
+        return total;
+    }
+}
