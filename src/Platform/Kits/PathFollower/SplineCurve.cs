@@ -142,7 +142,17 @@ public sealed class SplineCurve
         if (hi >= distances.Length) return SegmentCount;
         int lo = hi - 1;
         float span = distances[hi] - distances[lo];
-        float f = span > 0f ? (distance - distances[lo]) / span : 0f;
+        float want = distance - distances[lo];
+        float f = span > 0f ? want / span : 0f;
+        // The speed along a row is not constant; two corrections by the chord from the row's start
+        // make equal distances come out as equal steps to well under a percent.
+        var from = Evaluate((float)lo / samplesPerSegment);
+        for (int k = 0; k < 2 && f > 0f; k++)
+        {
+            float chord = Vector3.Distance(from, Evaluate((lo + f) / samplesPerSegment));
+            if (chord < 1e-9f) break;
+            f = Math.Clamp(f * want / chord, 0f, 1f);
+        }
         return (lo + f) / samplesPerSegment;
     }
 
