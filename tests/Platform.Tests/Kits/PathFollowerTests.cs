@@ -201,10 +201,13 @@ public class PathFollowerTests
     public void OnMoveStartedIsCalledAtTheEndOfEveryStartWithAPath()
     {
         using var host = Start();
-        var f = Follower(Vector3.Zero);
+        var f = Follower(new Vector3(3, 4, 5));
+        f.StartMove();
+        f.Path = new SceneObject("No waypoints yet").AddComponent<PathContainer>();
         f.StartMove();
         Assert.Equal(0, f.Started);
         Assert.False(f.IsMoving);
+        Assert.Equal(new Vector3(3, 4, 5), f.Transform.Position);
 
         f.Path = Bend();
         f.StartMove();

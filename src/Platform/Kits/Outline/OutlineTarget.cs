@@ -1,5 +1,5 @@
-using Wildscope.Platform.Rendering;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Rendering;
 
 namespace Wildscope.Platform.Kits;
 

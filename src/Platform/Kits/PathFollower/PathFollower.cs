@@ -51,16 +51,17 @@ public class PathFollower : Behaviour
     /// <summary>
     /// Starts (or restarts) a move from the beginning of <see cref="Path"/>: to its start in a straight
     /// line with <see cref="MoveToPath"/>, else placed there at once. Calls <see cref="OnMoveStarted"/> last.
-    /// Does nothing without a live path.
+    /// Without a live path of one waypoint at least it stops and does nothing else.
     /// </summary>
     public void StartMove()
     {
-        if (!Path.IsAlive())
+        var curve = Path.IsAlive() ? Path!.Curve : null;
+        if (curve is null || curve.Points.Count == 0)
         {
-            IsMoving = false;
+            Stop();
             return;
         }
-        Curve = Path!.Curve;
+        Curve = curve;
         Distance = 0f;
         DistanceTravelled = 0f;
         Laps = 0;
