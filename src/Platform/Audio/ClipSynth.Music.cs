@@ -119,7 +119,7 @@ public static partial class ClipSynth
         int[] fall = { 67, 66, 65 };
         for (int k = 0; k < fall.Length; k++) Dsp.Mix(s, Reed(0.34f, Dsp.Midi(fall[k]), 0f), Dsp.At(k * 0.36f), 0.6f);
         Dsp.Mix(s, Reed(1.0f, Dsp.Midi(64), 0.02f), Dsp.At(1.08f), 0.7f);
-        return Dsp.FadeEdges(Dsp.Normalize(s, 0.85f), 0.001f, 0.05f);
+        return Dsp.FadeEdges(Dsp.Normalize(s, 0.7f), 0.001f, 0.05f);
     }
 
     /// <summary>A plucked string: bright attack that mellows, gone by the end of the buffer.</summary>
