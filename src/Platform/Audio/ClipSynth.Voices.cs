@@ -10,7 +10,10 @@ public static partial class ClipSynth
         Pitch = t => (t < 0.35f ? 150f + 170f * t : 210f - 70f * (t - 0.35f)) * (1f + 0.015f * MathF.Sin(Dsp.TwoPi * 6f * t)),
         Loudness = t => Dsp.Ahr(t, 1.5f, 0.12f, 0.45f),
         Formants = new[] { (520f, 5f, 1f), (1150f, 7f, 0.6f), (2500f, 9f, 0.25f) },
-        Roughness = 0.15f, RoughHz = 18f, Breath = 0.25f, Seed = 81,
+        Roughness = 0.15f,
+        RoughHz = 18f,
+        Breath = 0.25f,
+        Seed = 81,
     }), 0.9f), 0.005f, 0.05f);
 
     private static float[] BuildMooseGrunt()
@@ -25,7 +28,10 @@ public static partial class ClipSynth
                 Pitch = t => 88f - 25f * t / len,
                 Loudness = t => Dsp.Ahr(t, len, 0.04f, len * 0.6f),
                 Formants = new[] { (320f, 4f, 1f), (780f, 6f, 0.5f), (1900f, 8f, 0.15f) },
-                Roughness = 0.5f, RoughHz = 22f, Breath = 0.35f, Seed = (uint)(91 + g),
+                Roughness = 0.5f,
+                RoughHz = 22f,
+                Breath = 0.35f,
+                Seed = (uint)(91 + g),
             }), Dsp.At(g * 0.55f), g == 0 ? 1f : 0.8f);
         }
         return Dsp.FadeEdges(Dsp.Normalize(s, 0.9f), 0.005f, 0.05f);
@@ -38,7 +44,10 @@ public static partial class ClipSynth
         Loudness = t => Dsp.Ahr(t, 2.2f, 0.35f, 1.1f),
         Formants = new[] { (420f, 3.5f, 1f), (950f, 5f, 0.7f), (2100f, 7f, 0.3f) },
         FormantSweep = t => 1f + 0.25f * MathF.Sin(MathF.PI * Math.Min(1f, t / 1.2f)),
-        Roughness = 0.6f, RoughHz = 30f, Breath = 0.45f, Seed = 101,
+        Roughness = 0.6f,
+        RoughHz = 30f,
+        Breath = 0.45f,
+        Seed = 101,
     }), 0.95f), 0.005f, 0.08f);
 
     private static float[] BuildTigerGrowl() => Dsp.FadeEdges(Dsp.Normalize(Voice(new VoiceShape
@@ -47,7 +56,10 @@ public static partial class ClipSynth
         Pitch = t => 68f + 10f * MathF.Sin(Dsp.TwoPi * 1.3f * t),
         Loudness = t => Dsp.Ahr(t, 1.6f, 0.2f, 0.6f) * (0.75f + 0.25f * MathF.Sin(Dsp.TwoPi * 2.2f * t)),
         Formants = new[] { (260f, 3f, 1f), (700f, 4f, 0.6f), (1600f, 6f, 0.2f) },
-        Roughness = 0.8f, RoughHz = 26f, Breath = 0.4f, Seed = 111,
+        Roughness = 0.8f,
+        RoughHz = 26f,
+        Breath = 0.4f,
+        Seed = 111,
     }), 0.9f), 0.005f, 0.06f);
 
     // Two hoarse, falling screeches of a bird of prey.
@@ -79,7 +91,10 @@ public static partial class ClipSynth
         Loudness = t => Dsp.Ahr(t, 1.8f, 0.3f, 0.7f),
         Formants = new[] { (450f, 4f, 1f), (1000f, 6f, 0.6f), (2300f, 8f, 0.2f) },
         FormantSweep = t => 0.85f + 0.5f * Math.Min(1f, t / 1.1f),
-        Roughness = 0.45f, RoughHz = 14f, Breath = 0.35f, Seed = 131,
+        Roughness = 0.45f,
+        RoughHz = 14f,
+        Breath = 0.35f,
+        Seed = 131,
     }), 0.9f), 0.005f, 0.06f);
 
     private static float[] BuildHurtGrunt() => Dsp.FadeEdges(Dsp.Normalize(Voice(new VoiceShape
@@ -88,7 +103,10 @@ public static partial class ClipSynth
         Pitch = t => 225f - 200f * t,
         Loudness = t => Dsp.Hit(t, 0.11f, 0.015f),
         Formants = new[] { (620f, 5f, 1f), (1200f, 7f, 0.6f), (2500f, 9f, 0.2f) },
-        Roughness = 0.25f, RoughHz = 35f, Breath = 0.3f, Seed = 141,
+        Roughness = 0.25f,
+        RoughHz = 35f,
+        Breath = 0.3f,
+        Seed = 141,
     }), 0.9f), 0.002f, 0.03f);
 
     private static float[] BuildDeath() => Dsp.FadeEdges(Dsp.Normalize(Voice(new VoiceShape
@@ -98,7 +116,10 @@ public static partial class ClipSynth
         Loudness = t => Dsp.Ahr(t, 1.3f, 0.04f, 1.0f),
         Formants = new[] { (700f, 5f, 1f), (1150f, 7f, 0.5f), (2400f, 9f, 0.2f) },
         FormantSweep = t => 1f - 0.4f * Math.Min(1f, t / 1.3f),
-        Roughness = 0.35f, RoughHz = 20f, Breath = 0.5f, Seed = 151,
+        Roughness = 0.35f,
+        RoughHz = 20f,
+        Breath = 0.5f,
+        Seed = 151,
     }), 0.9f), 0.003f, 0.06f);
 
     // Heel then toe on grass and dry leaves; the variants differ in brightness and crunch.
