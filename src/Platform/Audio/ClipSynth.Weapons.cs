@@ -148,7 +148,7 @@ public static partial class ClipSynth
                 v += MathF.Sin(Dsp.TwoPi * partials[p] * t + phases[p]) * Dsp.Hit(t, decay * (1f - 0.12f * p), 0.0002f) / (1f + 0.3f * p);
             s[i] = v;
         }
-        return s;
+        return Dsp.FadeEdges(s, 0f, 0.01f);
     }
 
     /// <summary>Metal sliding on metal: band-passed noise with a gentle swell.</summary>
