@@ -122,7 +122,18 @@ public sealed class AudioSystem : IEngineService
         {
             foreach (var s in sources)
             {
-                if (!s.Alive) { s.tracked = false; anyDone = true; continue; }
+                if (!s.Alive)
+                {
+                    // Gone without its callbacks (destroyed before it woke): its voices go with it.
+                    if (s.main is not null) Release(s.main);
+                    foreach (var v in s.oneShots) Release(v);
+                    s.main = null;
+                    s.oneShots.Clear();
+                    FlushStops();
+                    s.tracked = false;
+                    anyDone = true;
+                    continue;
+                }
                 if (s.SpatialBlend > 0f && !hasListener)
                     engine!.Log.WriteOnce("There are no audio listeners in the scene; 3D sounds play as if heard from where they are");
                 var (spatialGain, pan) = hasListener && s.SpatialBlend > 0f ? Place(s, ears, right) : (1f, 0f);
