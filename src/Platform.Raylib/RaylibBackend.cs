@@ -71,6 +71,9 @@ public sealed partial class RaylibBackend : IBackend
 
         InitAudioDevice();
         AudioReady = IsAudioDeviceReady();
+        // Without a sound card the output stays silent and every sound call is skipped.
+        engine.GetService<Wildscope.Platform.Audio.AudioSystem>().Output = new RaylibAudioOutput(openDevice: false);
+        engine.Device.UrlOpener = SystemBrowser.Open;
 
         text.Load();
         shader = new LitShader();
