@@ -125,6 +125,7 @@ public sealed partial class RaylibBackend : IBackend
         DisposeTerrains();
         DisposeSceneTarget();
         shader?.Dispose();
+        outlineState.Dispose();
         text.Dispose();
         if (AudioReady) CloseAudioDevice();
         AudioReady = false;
