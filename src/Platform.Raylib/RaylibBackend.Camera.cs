@@ -1,0 +1,223 @@
+using System.Numerics;
+using Raylib_cs;
+using Wildscope.Platform.Rendering;
+using static Raylib_cs.Raylib;
+using CoreColor = Wildscope.Platform.Core.Color;
+
+namespace Wildscope.Platform.Raylib;
+
+public sealed partial class RaylibBackend
+{
+    private const int CullFront = 0, CullBack = 1;
+    private readonly List<(MeshRenderer Renderer, GpuMesh Mesh, Matrix4x4 World, float Distance)> transparent = new();
+    private readonly Dictionary<Terrain, TerrainModel> terrainModels = new();
+
+    /// <summary>Scales how far terrain chunks keep full detail (1 = default).</summary>
+    public float TerrainLodScale { get; set; } = 1f;
+
+    // sw × sh is the size of what the cameras draw into: the window, or the scaled-down target.
+    private readonly RaylibOutlineDrawer.State outlineState = new();
+
+    private void DrawCamera(Camera camera, RenderSettings settings, int sw, int sh)
+    {
+        var vr = camera.ViewportRect;
+        int px = (int)(vr.X * sw), py = (int)(vr.Y * sh);
+        int pw = Math.Max(1, (int)(vr.Z * sw)), ph = Math.Max(1, (int)(vr.W * sh));
+        int glY = sh - (py + ph);
+
+        float distanceScale = Math.Max(0.05f, settings.DrawDistanceScale);
+        float far = camera.FarClip * distanceScale;
+        float near = Math.Clamp(camera.NearClip, 0.001f, far * 0.5f);
+        var view = new ViewProjection(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)pw / ph, near, far);
+
+        Clear(camera, settings, view, px, py, pw, ph, glY);
+
+        bool fog = settings.FogEnabled && settings.FogEnd > settings.FogStart;
+        float fogStart = settings.FogStart * distanceScale, fogEnd = settings.FogEnd * distanceScale;
+        var sh3 = shader!;
+        Vector3 sunDir = new(0, -1, 0), sunColor = Vector3.Zero;
+        if (sun is not null)
+        {
+            sunDir = sun.Transform.Forward;
+            sunColor = RaylibColors.Rgb(sun.Color) * sun.Intensity;
+        }
+        sh3.SetScene(sunDir, sunColor, RaylibColors.Rgb(settings.AmbientColor), view.Position, fog, fogStart, fogEnd, RaylibColors.Rgb(settings.FogColor));
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(px, glY, pw, ph);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ViewProjection.ForRlgl(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ViewProjection.ForRlgl(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        // The Z mirror turns our clockwise front faces into what GL calls back faces.
+        Rlgl.SetCullFace(CullFront);
+
+        float cullDistance = fog ? MathF.Min(far, fogEnd) : far;
+        int mask = camera.CullingMask;
+        DrawTerrains(view, mask, cullDistance);
+        DrawRenderers(view, mask, cullDistance, settings.DrawDetail);
+        RaylibOutlineDrawer.Draw(camera.SceneObject.engine, camera, outlineState, view, ph);
+
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.Viewport(0, 0, sw, sh);
+    }
+
+    private void Clear(Camera camera, RenderSettings settings, ViewProjection view, int px, int py, int pw, int ph, int glY)
+    {
+        var flags = camera.ClearFlags;
+        if (flags == CameraClearFlags.Nothing) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(px, glY, pw, ph);
+        if (flags == CameraClearFlags.DepthOnly)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            var c = RaylibColors.ToRaylib(flags == CameraClearFlags.Skybox ? settings.SkyHorizon : camera.ClearColor);
+            Rlgl.ClearColor(c.R, c.G, c.B, 255);
+            Rlgl.ClearScreenBuffers();
+        }
+        Rlgl.DisableScissorTest();
+        if (flags == CameraClearFlags.Skybox) DrawSky(settings, view, camera.Transform.Rotation, px, py, pw, ph);
+    }
+
+    // The sky is a gradient from the horizon (straight ahead, level) up to the top colour at 60°
+    // above it, so it stays put as the view pitches.
+    private static void DrawSky(RenderSettings settings, ViewProjection view, Quaternion rotation, int px, int py, int pw, int ph)
+    {
+        var camForward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var flat = new Vector3(camForward.X, 0, camForward.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        var up60 = Vector3.Normalize(flat * 0.5f + Vector3.UnitY * 0.8660254f);
+        float ToPixel(float viewportY) => py + (1f - viewportY) * ph;
+        float horizon = view.DirectionToViewportY(flat) is { } hy ? ToPixel(hy) : (camForward.Y > 0 ? py + ph : py);
+        float topLine = view.DirectionToViewportY(up60) is { } ty ? ToPixel(ty) : py - ph;
+
+        var top = settings.SkyTop;
+        var hor = settings.SkyHorizon;
+        float span = MathF.Max(1f, horizon - topLine);
+        CoreColor At(float y) => CoreColor.Lerp(top, hor, (y - topLine) / span);
+        float y0 = Math.Clamp(topLine, py, py + ph), y1 = Math.Clamp(horizon, py, py + ph);
+        if (y0 > py) DrawRectangle(px, py, pw, (int)MathF.Ceiling(y0 - py), RaylibColors.ToRaylib(top));
+        if (y1 > y0) DrawRectangleGradientV(px, (int)y0, pw, (int)MathF.Ceiling(y1 - y0), RaylibColors.ToRaylib(At(y0)), RaylibColors.ToRaylib(At(y1)));
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void DrawTerrains(ViewProjection view, int mask, float cullDistance)
+    {
+        if (terrains.Count == 0) return;
+        var sh3 = shader!;
+        sh3.SetTint(Vector4.One);
+        sh3.SetUnlit(false);
+        foreach (var terrain in terrains)
+        {
+            if ((mask & (1 << terrain.SceneObject.Layer)) == 0) continue;
+            var model = TerrainFor(terrain);
+            foreach (var chunk in model.Chunks)
+            {
+                float d = Vector3.Distance(chunk.Center, view.Position);
+                if (d - chunk.Radius > cullDistance || !view.Frustum.Intersects(chunk.Center, chunk.Radius)) continue;
+                var gpu = chunk.Lods[model.LodFor(d, TerrainLodScale)];
+                foreach (var part in gpu.Parts) DrawMesh(part, sh3.Material, Matrix4x4.Identity);
+                Stats.TerrainChunksDrawn++;
+                Stats.Triangles += gpu.TriangleCount;
+            }
+        }
+    }
+
+    private TerrainModel TerrainFor(Terrain terrain)
+    {
+        if (terrainModels.TryGetValue(terrain, out var model) && model.Matches(terrain)) return model;
+        model?.Dispose();
+        // Drop models of terrains that left the scene before making a new one.
+        if (terrainModels.Count > 0)
+        {
+            var gone = terrainModels.Keys.Where(t => !t.SceneObject.Alive).ToList();
+            foreach (var t in gone) { terrainModels[t].Dispose(); terrainModels.Remove(t); }
+        }
+        model = new TerrainModel(terrain);
+        terrainModels[terrain] = model;
+        return model;
+    }
+
+    private void DisposeTerrains()
+    {
+        foreach (var m in terrainModels.Values) m.Dispose();
+        terrainModels.Clear();
+    }
+
+    private void DrawRenderers(ViewProjection view, int mask, float cullDistance, bool drawDetail)
+    {
+        var sh3 = shader!;
+        transparent.Clear();
+        foreach (var r in renderers)
+        {
+            var obj = r.SceneObject;
+            if ((mask & (1 << obj.Layer)) == 0 || (r.IsDetail && !drawDetail)) continue;
+            var mesh = r.Mesh!;
+            if (mesh.Indices.Length < 3) continue;
+            var world = r.Transform.LocalToWorld;
+            var center = Vector3.Transform(mesh.BoundsCenter, world);
+            float scale = MaxScale(world);
+            float radius = mesh.BoundsRadius * scale;
+            float d = Vector3.Distance(center, view.Position);
+            float limit = r.DrawDistance > 0 ? MathF.Min(r.DrawDistance, cullDistance) : cullDistance;
+            if (r.Unlit) limit = r.DrawDistance > 0 ? r.DrawDistance : float.MaxValue;
+            if (d - radius > limit || !view.Frustum.Intersects(center, radius))
+            {
+                Stats.ObjectsCulled++;
+                continue;
+            }
+            var gpu = meshes.Get(mesh);
+            if (r.Color.A < 0.999f)
+            {
+                transparent.Add((r, gpu, world, d));
+                continue;
+            }
+            DrawOne(sh3, r, gpu, world);
+        }
+        if (transparent.Count == 0) return;
+        // Far to near, without writing depth, so overlapping see-through parts blend in order.
+        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (r, gpu, world, _) in transparent) DrawOne(sh3, r, gpu, world);
+        Rlgl.EnableDepthMask();
+        transparent.Clear();
+    }
+
+    private void DrawOne(LitShader sh3, MeshRenderer r, GpuMesh gpu, Matrix4x4 world)
+    {
+        sh3.SetTint(RaylibColors.Rgba(r.Color));
+        sh3.SetUnlit(r.Unlit);
+        // A mirroring scale turns the winding inside out.
+        bool mirrored = world.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(CullBack);
+        var m = ViewProjection.ForRlgl(world);
+        foreach (var part in gpu.Parts) DrawMesh(part, sh3.Material, m);
+        if (mirrored) Rlgl.SetCullFace(CullFront);
+        Stats.ObjectsDrawn++;
+        Stats.Triangles += gpu.TriangleCount;
+    }
+
+    private static float MaxScale(Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+}

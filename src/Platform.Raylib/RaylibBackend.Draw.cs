@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Wildscope.Platform.Raylib;
+
+public sealed partial class RaylibBackend
+{
+    private const int SweepEveryFrames = 300;
+    private readonly Stopwatch drawClock = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<MeshRenderer> renderers = new();
+    private readonly List<Terrain> terrains = new();
+    private Light? sun;
+    private int framesDrawn;
+    private RenderTexture2D? sceneTarget;
+
+    /// <summary>
+    /// Once per frame after the GUI pass: every enabled camera in depth order (with the image-effect
+    /// hooks around each), then the UI canvases, then the GUI list, then presents.
+    /// </summary>
+    public void Draw(Engine engine)
+    {
+        if (!open) return;
+        drawClock.Restart();
+        Stats.Reset();
+        CollectScene(engine);
+        var settings = engine.GetService<RenderSettings>();
+
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        int sw = GetScreenWidth(), sh = GetScreenHeight();
+        float scale = Math.Clamp(settings.ResolutionScale, 0.25f, 1f);
+        bool scaled = scale < 0.99f && cameras.Count > 0;
+        int tw = sw, th = sh;
+        if (scaled)
+        {
+            tw = Math.Max(1, (int)(sw * scale));
+            th = Math.Max(1, (int)(sh * scale));
+            BeginTextureMode(SceneTarget(tw, th));
+            ClearBackground(Raylib_cs.Color.Black);
+        }
+        foreach (var camera in cameras)
+        {
+            BeforeCamera(camera);
+            DrawCamera(camera, settings, tw, th);
+            AfterCamera(camera);
+            Stats.Cameras++;
+        }
+        if (scaled)
+        {
+            EndTextureMode();
+            // Render textures are stored bottom-up: a negative source height flips them upright.
+            var tex = sceneTarget!.Value.Texture;
+            DrawTexturePro(tex, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, sw, sh), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        DrawUi(engine);
+        DrawGui(engine);
+        if (ShowStats) DrawStats();
+        Stats.DrawMilliseconds = drawClock.Elapsed.TotalMilliseconds;
+        EndDrawing();
+
+        if (++framesDrawn % SweepEveryFrames == 0) meshes.Sweep();
+        renderers.Clear();
+        terrains.Clear();
+        cameras.Clear();
+        sun = null;
+    }
+
+    // One walk over the scene; nothing in it is changed, so the game's lists stay as they are.
+    private void CollectScene(Engine engine)
+    {
+        var all = engine.AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var obj = all[i];
+            if (!obj.Alive || !obj.ActiveInHierarchy) continue;
+            var components = obj.Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case MeshRenderer r when r.Enabled && r.Mesh is not null: renderers.Add(r); break;
+                    case Terrain t: terrains.Add(t); break;
+                    case Camera cam when cam.Enabled: cameras.Add(cam); break;
+                    case Light l when l.Enabled && sun is null: sun = l; break;
+                }
+            }
+        }
+        // Stable: cameras of equal depth keep scene order.
+        if (cameras.Count > 1)
+        {
+            var sorted = cameras.OrderBy(c => c.Depth).ToList();
+            cameras.Clear();
+            cameras.AddRange(sorted);
+        }
+    }
+
+    // Fewer pixels is what buys frame time under software GL; the picture is stretched back up.
+    private RenderTexture2D SceneTarget(int width, int height)
+    {
+        if (sceneTarget is { } t && t.Texture.Width == width && t.Texture.Height == height) return t;
+        if (sceneTarget is { } old) UnloadRenderTexture(old);
+        var target = LoadRenderTexture(width, height);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        sceneTarget = target;
+        return target;
+    }
+
+    private void DisposeSceneTarget()
+    {
+        if (sceneTarget is { } t) UnloadRenderTexture(t);
+        sceneTarget = null;
+    }
+
+    private void DrawStats()
+    {
+        var s = Stats;
+        string line = $"{GetFPS()} fps  draw {s.DrawMilliseconds:F1} ms  objects {s.ObjectsDrawn} (culled {s.ObjectsCulled})  terrain chunks {s.TerrainChunksDrawn}  triangles {s.Triangles}";
+        var size = text.Measure(line, 18);
+        DrawRectangle(6, 6, (int)size.X + 12, (int)size.Y + 8, new Raylib_cs.Color(0, 0, 0, 140));
+        text.Draw(line, new System.Numerics.Vector2(12, 10), Core.Color.White, 18);
+    }
+
+    /// <summary>Runs before each camera draws; the place for effects that set up the view.</summary>
+    private void BeforeCamera(Camera camera) { }
+
+    /// <summary>Runs after each camera drew; the place for effects that work on its picture.</summary>
+    private void AfterCamera(Camera camera) { }
+}

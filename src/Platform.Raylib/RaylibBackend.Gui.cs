@@ -1,0 +1,9 @@
+using Wildscope.Platform.Core;
+
+namespace Wildscope.Platform.Raylib;
+
+public sealed partial class RaylibBackend
+{
+    /// <summary>Last: the immediate-mode GUI list that this frame's OnGUI calls filled.</summary>
+    private void DrawGui(Engine engine) { }
+}

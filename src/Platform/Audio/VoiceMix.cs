@@ -1,0 +1,7 @@
+namespace Wildscope.Platform.Audio;
+
+/// <summary>How loud, where and how fast one voice plays this frame.</summary>
+/// <param name="Gain">0..1, everything applied: volume, master volume, mute and distance roll-off.</param>
+/// <param name="Pan">-1 full left .. 0 centre .. +1 full right, as heard by the listener.</param>
+/// <param name="Pitch">Playback speed; 1 plays the clip as made.</param>
+public readonly record struct VoiceMix(float Gain, float Pan, float Pitch);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Physics.Geometry;
+
+namespace Wildscope.Platform.Physics;
+
+/// <summary>
+/// A capsule of total <see cref="Height"/> (end caps included) along the local axis
+/// <see cref="Direction"/> (0 = X, 1 = Y, 2 = Z).
+/// </summary>
+public sealed class CapsuleCollider : ShapeCollider
+{
+    private Vector3 center;
+    private float radius = 0.5f;
+    private float height = 2f;
+    private int direction = 1;
+
+    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
+    public float Height { get => height; set { height = value; ShapeChanged(); } }
+    public int Direction { get => direction; set { direction = Math.Clamp(value, 0, 2); ShapeChanged(); } }
+
+    internal override bool BuildShape(Transform t, in Matrix4x4 m, out WorldShape result)
+    {
+        result = Build(t, m, center, radius, height, direction);
+        return true;
+    }
+
+    internal static WorldShape Build(Transform t, in Matrix4x4 m, Vector3 center, float radius, float height, int direction)
+    {
+        var s = t.LossyScale;
+        float axisScale = MathF.Abs(s[direction]);
+        float r = radius * MaxAbs(s[(direction + 1) % 3], s[(direction + 2) % 3]);
+        float half = MathF.Max(0f, height * axisScale * 0.5f - r);
+        var axis = Vector3.Zero; axis[direction] = 1f;
+        var worldAxis = Vector3.Normalize(Vector3.Transform(axis, t.Rotation));
+        var c = Vector3.Transform(center, m);
+        return WorldShape.Capsule(c - worldAxis * half, c + worldAxis * half, r);
+    }
+}

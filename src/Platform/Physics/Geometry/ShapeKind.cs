@@ -1,0 +1,3 @@
+namespace Wildscope.Platform.Physics.Geometry;
+
+internal enum ShapeKind { Box, Sphere, Capsule, HeightField }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Hosting;
+using Wildscope.Platform.Navigation;
+using Wildscope.Platform.Rendering;
+
+namespace Wildscope.Platform.Tests.Navigation;
+
+[Collection("Engine")]
+public class NavigationWorldTests
+{
+    static HeadlessHost Start() => HeadlessHost.Start(new SceneList(), new HostOptions { ThrowOnError = true });
+
+    static Terrain Bowl()
+    {
+        // flat at 0 with a basin around (20, 20) dipping to -2
+        var terrain = new SceneObject("Terrain").AddComponent<Terrain>();
+        terrain.Data = new HeightField(new Vector3(0f, 1f, 0f), 100f, 101);
+        terrain.Data.Fill((x, z) => MathF.Min(0f, Vector2.Distance(new(x, z), new(20f, 20f)) * 0.2f - 2f));
+        return terrain;
+    }
+
+    [Fact]
+    public void BakeReadsObstacleTransformsWaterAndOnlyEnabledActiveObstacles()
+    {
+        using var host = Start();
+        Bowl();
+        // local 10 x 2 box, scaled 1.5 and turned a quarter right: 15 long along world Z
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(60f, 0f, 60f);
+        wall.Transform.Rotation = VectorMath.Euler(0f, 90f, 0f);
+        wall.Transform.LocalScale = new Vector3(1.5f, 1f, 1.5f);
+        wall.AddComponent<NavObstacle>(o => { o.Shape = NavShape.Box; o.Size = new Vector3(10f, 1f, 2f); });
+        var hidden = new SceneObject("Hidden");
+        hidden.Transform.Position = new Vector3(80f, 0f, 20f);
+        hidden.AddComponent<NavObstacle>(o => o.Radius = 3f);
+        hidden.SetActive(false);
+        var off = new SceneObject("Off");
+        off.Transform.Position = new Vector3(80f, 0f, 80f);
+        off.AddComponent<NavObstacle>(o => o.Radius = 3f).Enabled = false;
+        // water surface 1 above the terrain origin: only the basin floods
+        var lake = new SceneObject("Lake");
+        lake.Transform.Position = new Vector3(20f, 0f, 20f);
+        lake.AddComponent<NavWater>(w => w.Size = new Vector3(40f, 0f, 40f));
+
+        var surface = new SceneObject("Nav").AddComponent<NavSurfaceBuilder>().Bake()!;
+
+        Assert.False(surface.IsWalkable(new Vector3(60f, 0f, 66f)));
+        Assert.True(surface.IsWalkable(new Vector3(66f, 0f, 60f)));
+        Assert.True(surface.IsWalkable(new Vector3(80f, 0f, 20f)));
+        Assert.True(surface.IsWalkable(new Vector3(80f, 0f, 80f)));
+        Assert.False(surface.IsWalkable(new Vector3(20f, 0f, 20f)));
+        Assert.True(surface.IsWalkable(new Vector3(20f, 0f, 32f)));   // inside the lake's box but above its surface
+        Assert.Equal(-1f, surface.HeightAt(20f, 20f), 1e-3f);
+        Assert.True(Nav.SamplePosition(new Vector3(20f, 0f, 20f), out var shore, 20f));
+        Assert.InRange(Vector2.Distance(new(shore.Position.X, shore.Position.Z), new(20f, 20f)), 5f, 7f);
+    }
+
+    [Fact]
+    public void WithoutTerrainNothingIsBakedAndQueriesAnswerNothing()
+    {
+        using var host = Start();
+        Assert.Null(Nav.Bake());
+        Assert.Contains(host.Log, l => l.Contains("no terrain"));
+        Assert.False(Nav.SamplePosition(Vector3.Zero, out _, 100f));
+        Assert.False(Nav.IsWalkable(Vector3.Zero));
+        var corners = new List<Vector3> { Vector3.One };
+        Assert.Equal(NavPathStatus.Invalid, Nav.CalculatePath(Vector3.Zero, Vector3.One, corners));
+        Assert.Empty(corners);
+    }
+}
