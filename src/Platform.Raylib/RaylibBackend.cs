@@ -126,6 +126,7 @@ public sealed partial class RaylibBackend : IBackend
         DisposeSceneTarget();
         shader?.Dispose();
         outlineState.Dispose();
+        DisposeUi();
         text.Dispose();
         if (AudioReady) CloseAudioDevice();
         AudioReady = false;
