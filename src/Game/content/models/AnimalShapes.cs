@@ -89,13 +89,13 @@ internal static class AnimalShapes
         var legs = new Color(0.55f, 0.48f, 0.4f);
         return new QuadrupedShape
         {
-            BodyLength = 2.3f, BodyHeight = 0.85f, BodyWidth = 0.7f, BodyY = 1.55f, LegRadius = 0.075f,
+            BodyLength = 2.3f, BodyHeight = 0.85f, BodyWidth = 0.7f, BodyY = 1.5f, LegRadius = 0.075f,
             NeckLength = 0.55f, NeckPitch = 22f, NeckRadius = 0.24f, HeadLength = 0.72f, HeadWidth = 0.28f,
             TailLength = 0.12f, TailRadius = 0.06f, TailDroop = 60f,
             Coat = Bellied(dark, dark * 0.8f), Neck = dark, Head = dark * 1.1f, Muzzle = new Color(0.18f, 0.12f, 0.08f),
             Legs = legs, Feet = new Color(0.12f, 0.1f, 0.08f), Tail = dark,
             // The shoulder hump, and the bell hanging under the throat.
-            BodyExtras = b => LowPoly.Ellipsoid(b, MeshFactory.Place(new Vector3(0, 0.3f, 0.55f), new Vector3(0.55f, 0.55f, 0.9f)), 3, 6, _ => dark * 0.9f),
+            BodyExtras = b => LowPoly.Ellipsoid(b, MeshFactory.Place(new Vector3(0, 0.25f, 0.55f), new Vector3(0.55f, 0.55f, 0.9f)), 3, 6, _ => dark * 0.9f),
             NeckExtras = (b, tip) => LowPoly.Tube(b, tip * 0.8f + new Vector3(0, -0.15f, 0), tip * 0.8f + new Vector3(0, -0.5f, 0.05f), 0.07f, 0.03f, 4, dark * 0.85f),
             HeadExtras = b => Antlers.Moose(b, 0.28f * 0.6f),
             StrideSeconds = 1.45f, GallopSeconds = 0.7f,

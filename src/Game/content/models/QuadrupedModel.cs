@@ -10,6 +10,7 @@ namespace RuvoveViri;
 /// </summary>
 internal static class QuadrupedModel
 {
+    [NotRunState]
     public static readonly string[] LegNames = { "Leg_FL", "Leg_FR", "Leg_BL", "Leg_BR" };
 
     public static AnimalBlueprint Build(Animals kind, QuadrupedShape s)
@@ -64,7 +65,7 @@ internal static class QuadrupedModel
             var lower = new MeshFactory.Builder();
             LowPoly.Tube(lower, Vector3.Zero, new Vector3(0, -shin * 0.86f, 0), s.LegRadius, s.LegRadius * 0.75f, 5, s.Legs);
             if (s.Predator)
-                LowPoly.Ellipsoid(lower, new Vector3(0, -shin * 0.93f, s.LegRadius * 0.6f), new Vector3(s.LegRadius * 2.3f, s.LegRadius * 1.5f, s.LegRadius * 2.8f), 2, 5, s.Feet);
+                LowPoly.Ellipsoid(lower, new Vector3(0, -shin + s.LegRadius * 0.75f, s.LegRadius * 0.6f), new Vector3(s.LegRadius * 2.3f, s.LegRadius * 1.5f, s.LegRadius * 2.8f), 2, 5, s.Feet);
             else
                 LowPoly.Tube(lower, new Vector3(0, -shin * 0.86f, 0), new Vector3(0, -shin, s.LegRadius * 0.4f), s.LegRadius * 0.8f, s.LegRadius * 0.7f, 4, s.Feet);
             bp.Add("Shin" + leg[3..], leg, new Vector3(0, -thigh, 0), lower);
