@@ -34,5 +34,6 @@ public static class FreeHuntingScene
         controller.AddComponent<GUI_Controller>(g => g.timeraudio = tick);
         controller.AddComponent<DragonCounter>();
         new SceneObject("FreeHunting").AddComponent<FreeHunting>();
+        HudBuilder.Build();
     }
 }
