@@ -46,9 +46,11 @@ public sealed class UiReference : Behaviour
     public SceneObject? VehiclesControls;
     public Slider? ZoomSlider;
 
-    protected override void Awake() => This = this;
-
-    protected override void Start()
+    /// <summary>
+    /// Start-up, as the HUD first becomes active: before any other object's Start, so the mode the
+    /// hunt was entered with still decides the crosshair.
+    /// </summary>
+    protected override void Awake()
     {
         var mode = Constants.CurrentSelectedMode;
         if (mode is GamePlayMode.ContractKilling or GamePlayMode.Zombie) CrossHairImage?.SetActive(false);
