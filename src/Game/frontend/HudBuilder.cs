@@ -153,7 +153,8 @@ public static partial class HudBuilder
         var panel = UiFactory.Node(root, "InstrucionPanel");
         panel.Stretch();
         UiFactory.Dimmer(panel.Transform, new Color(0f, 0f, 0f, 0.45f));
-        var card = UiFactory.Panel(panel.Transform, "Card", UiLook.PanelStrong, 14f);
+        // Nearly opaque: the crosshair and the view behind must not show through the brief.
+        var card = UiFactory.Panel(panel.Transform, "Card", UiLook.PanelStrong.WithAlpha(0.97f), 14f);
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(580, 430), new Vector2(0.5f, 0.5f));
 
         var band = UiFactory.Panel(card.Transform, "Band", UiLook.HeaderFill, 14f);

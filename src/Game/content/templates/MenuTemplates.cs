@@ -56,8 +56,8 @@ public static partial class MenuTemplates
     {
         var root = UiFactory.Canvas("Loading", LoadingOrder);
         UiFactory.Dimmer(root.Transform, new Color(0.03f, 0.05f, 0.04f, 1f));
-        var glow = UiFactory.Picture(root.Transform, "Glow", UiTextures.Disc(256), new Color(0.25f, 0.36f, 0.22f, 0.35f));
-        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(620, 620), new Vector2(0.5f, 0.5f));
+        var glow = UiFactory.Picture(root.Transform, "Glow", UiTextures.Disc(256), new Color(0.25f, 0.36f, 0.22f, 0.28f));
+        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(520, 520), new Vector2(0.5f, 0.5f));
 
         var ring = UiFactory.Picture(root.Transform, "Ring", UiTextures.Ring(128, 0.14f), UiLook.Accent);
         ring.Type = ImageType.Filled;
