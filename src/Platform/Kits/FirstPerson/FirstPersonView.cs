@@ -92,6 +92,12 @@ public sealed partial class FirstPersonView : Behaviour
         if (ViewCamera is not null) Pitch = -Mathf.DeltaAngle(0f, ViewCamera.LocalEulerAngles.X);
     }
 
+    protected internal override void Start()
+    {
+        // the walker may have been added after this view woke
+        if (Walker is null && (Walker = GetComponent<FirstPersonWalker>()) is not null) Walker.ReadsInput = readsInput;
+    }
+
     private Transform? FindCamera()
     {
         foreach (var child in Transform.Children)

@@ -56,7 +56,7 @@ public sealed class FirstPersonWalker : Behaviour
     /// <summary>Layers the ground check ray sees.</summary>
     public int GroundMask { get; set; } = PhysicsApi.DefaultRaycastLayers;
 
-    /// <summary>How far below the foot the ground check still finds ground.</summary>
+    /// <summary>How far below the foot the ground check steps down onto ground.</summary>
     public float GroundCheckDistance { get; set; } = 0.15f;
 
     /// <summary>Played in turn every <see cref="StepLength"/> walked on the ground; none for a silent walker.</summary>
@@ -70,7 +70,7 @@ public sealed class FirstPersonWalker : Behaviour
     /// <summary>Velocity of the last move, world units per second.</summary>
     public Vector3 Velocity { get; private set; }
 
-    /// <summary>True when the last move ended on the ground (the capsule touched it, or the ground check found it just below).</summary>
+    /// <summary>True when the last move ended on the ground; ground found within <see cref="GroundCheckDistance"/> below the foot is stepped down onto.</summary>
     public bool IsGrounded { get; private set; }
 
     /// <summary>Game time of the last landing from a fall or jump.</summary>
@@ -113,7 +113,8 @@ public sealed class FirstPersonWalker : Behaviour
         if ((flags & CollisionFlags.Above) != 0 && verticalSpeed > 0f) verticalSpeed = 0f;
         if ((flags & CollisionFlags.Sides) != 0) horizontal = cc.Velocity.Flat();
 
-        IsGrounded = verticalSpeed <= 0f && (cc.IsGrounded || GroundBelow(cc));
+        if (verticalSpeed <= 0f && !cc.IsGrounded) SnapToGround(cc);
+        IsGrounded = verticalSpeed <= 0f && cc.IsGrounded;
         if (IsGrounded) verticalSpeed = 0f;
         if (IsGrounded && !wasGrounded) LastLandingTime = Time.time;
         wasGrounded = IsGrounded;
@@ -121,11 +122,14 @@ public sealed class FirstPersonWalker : Behaviour
         Footsteps(Velocity.Flat().Length() * dt);
     }
 
-    private bool GroundBelow(CharacterController cc)
+    /// <summary>Ground just below the foot (a slope walked down, a low ledge): step down onto it instead of floating.</summary>
+    private void SnapToGround(CharacterController cc)
     {
         var centre = Transform.TransformPoint(cc.Center);
-        float reach = cc.Height * 0.5f * MathF.Abs(Transform.LossyScale.Y) + GroundCheckDistance;
-        return PhysicsApi.Raycast(centre, VectorMath.Down, out _, reach, GroundMask);
+        float half = cc.Height * 0.5f * MathF.Abs(Transform.LossyScale.Y);
+        if (!PhysicsApi.Raycast(centre, VectorMath.Down, out var hit, half + GroundCheckDistance, GroundMask)) return;
+        float gap = hit.Distance - half;
+        if (gap > 0f) cc.Move(new Vector3(0f, -gap - cc.SkinWidth * 0.5f, 0f));
     }
 
     private void Footsteps(float walked)
