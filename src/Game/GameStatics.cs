@@ -10,7 +10,7 @@ public static class GameStatics
     public static readonly Type[] Types =
     {
         typeof(Constants), typeof(global::Constants), typeof(GUI_Controller), typeof(DragonCounter),
-        typeof(ObjectiveText), typeof(global::PlayerHealth), typeof(global::Coins),
+        typeof(LevelLoader), typeof(UiReference), typeof(global::PlayerHealth), typeof(global::Coins),
     };
 
     public static void ResetAll()

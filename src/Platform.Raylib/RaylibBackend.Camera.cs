@@ -16,6 +16,8 @@ public sealed partial class RaylibBackend
     public float TerrainLodScale { get; set; } = 1f;
 
     // sw × sh is the size of what the cameras draw into: the window, or the scaled-down target.
+    private readonly RaylibOutlineDrawer.State outlineState = new();
+
     private void DrawCamera(Camera camera, RenderSettings settings, int sw, int sh)
     {
         var vr = camera.ViewportRect;
@@ -58,6 +60,7 @@ public sealed partial class RaylibBackend
         int mask = camera.CullingMask;
         DrawTerrains(view, mask, cullDistance);
         DrawRenderers(view, mask, cullDistance, settings.DrawDetail);
+        RaylibOutlineDrawer.Draw(camera.SceneObject.engine, camera, outlineState, view, ph);
 
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();

@@ -125,6 +125,8 @@ public sealed partial class RaylibBackend : IBackend
         DisposeTerrains();
         DisposeSceneTarget();
         shader?.Dispose();
+        outlineState.Dispose();
+        DisposeUi();
         text.Dispose();
         if (AudioReady) CloseAudioDevice();
         AudioReady = false;

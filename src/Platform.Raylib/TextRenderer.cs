@@ -59,7 +59,7 @@ internal sealed class TextRenderer : IDisposable
         return list.ToArray();
     }
 
-    private Font Pick(float size, bool wantBold)
+    internal Font Pick(float size, bool wantBold)
     {
         var set = wantBold && loadedBold ? bold : loadedRegular ? regular : null;
         if (set is null) return GetFontDefault();

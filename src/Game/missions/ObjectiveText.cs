@@ -54,11 +54,6 @@ public static class ObjectiveText
         var text = Rewrite(GUI_Controller.hint, kind.ToString(), out bool done);
         if (done) deadAnimal.Invoke("clearlevel", 2f);
         GUI_Controller.hint = text;
-        ObjectivesChanged?.Invoke(deadAnimal, text);
+        UiReference.This?.ShowObjectives(deadAnimal, text);
     }
-
-    /// <summary>The HUD listens here to show the objective rows (the routine runs on the animal's object).</summary>
-    public static event Action<Behaviour, string>? ObjectivesChanged;
-
-    public static void ResetForNewRun() => ObjectivesChanged = null;
 }

@@ -1,6 +1,10 @@
 namespace Wildscope.Platform.Input;
 
-/// <summary>How devices map onto the named axes and buttons: mouse and keyboard first, then the gamepad.</summary>
+/// <summary>
+/// How devices map onto the named axes and buttons: mouse and keyboard first, then the gamepad
+/// (axes 0/1 left stick, 2/3 right stick, 4/5 triggers; buttons in the backend's pad numbering:
+/// 1-4 d-pad, 5-8 face buttons, 9-12 shoulders, 13-15 middle).
+/// </summary>
 public static class InputMap
 {
     public static readonly string[] ButtonNames = { "Fire", "Fire1", "Zoom", "Fire2", "Jump", "Pause", "Submit", "Cancel", "Reload", "Sprint", "NextWeapon", "Use" };
@@ -9,7 +13,7 @@ public static class InputMap
 
     internal static bool Physical(InputState s, string name) => name switch
     {
-        "Fire" or "Fire1" => s.Mouse(0) || s.PadAxis(5) > 0.5f,
+        "Fire" or "Fire1" => (s.Mouse(0) && !s.UiCapturesMouse) || s.PadAxis(5) > 0.5f,
         "Zoom" or "Fire2" => s.Mouse(1) || s.PadAxis(4) > 0.5f,
         "Jump" => s.Key(Key.Space) || s.PadButton(7),
         "Pause" or "Cancel" => s.Key(Key.Escape) || s.PadButton(15),
@@ -26,20 +30,24 @@ public static class InputMap
         switch (name)
         {
             case "Horizontal":
-                return Keys(s, Key.D, Key.Right) - Keys(s, Key.A, Key.Left) + s.PadAxis(0);
+                // keys, d-pad and stick together never walk faster than one device alone
+                return Math.Clamp(Keys(s, Key.D, Key.Right) - Keys(s, Key.A, Key.Left) + Pad(s, 2) - Pad(s, 4) + s.PadAxis(0), -1f, 1f);
             case "Vertical":
-                return Keys(s, Key.W, Key.Up) - Keys(s, Key.S, Key.Down) - s.PadAxis(1);
+                return Math.Clamp(Keys(s, Key.W, Key.Up) - Keys(s, Key.S, Key.Down) + Pad(s, 1) - Pad(s, 3) - s.PadAxis(1), -1f, 1f);
             case "Mouse X":
-                return s.MouseDelta.X * s.MouseAxisScale + s.PadAxis(2) * 60f * s.FrameSeconds;
+                return (s.UiCapturesMouse ? 0f : s.MouseDelta.X * s.MouseAxisScale) + s.PadAxis(2) * 60f * s.FrameSeconds;
             case "Mouse Y":
                 // screen y grows downwards; looking up is positive
-                return -s.MouseDelta.Y * s.MouseAxisScale - s.PadAxis(3) * 60f * s.FrameSeconds;
+                return (s.UiCapturesMouse ? 0f : -s.MouseDelta.Y * s.MouseAxisScale) - s.PadAxis(3) * 60f * s.FrameSeconds;
             case "Mouse ScrollWheel":
-                return s.MouseWheel * 0.1f;
+                return s.UiCapturesWheel ? 0f : s.MouseWheel * 0.1f;
             default:
                 return 0f;
         }
     }
 
     private static float Keys(InputState s, Key a, Key b) => s.Key(a) || s.Key(b) ? 1f : 0f;
+
+    /// <summary>D-pad buttons: 1 up, 2 right, 3 down, 4 left.</summary>
+    private static float Pad(InputState s, int button) => s.PadButton(button) ? 1f : 0f;
 }

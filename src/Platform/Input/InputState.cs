@@ -60,7 +60,30 @@ public sealed partial class InputState
     // ---- written by on-screen controls and headless drivers ----
 
     /// <summary>Holds or releases a named button ("Fire", "Zoom", ...) until changed again.</summary>
-    public void SetVirtualButton(string name, bool held) => virtualHeld[name] = held;
+    /// <remarks>The button reads the new state at once, so a widget pressed early in a frame counts in that frame's Update.</remarks>
+    public void SetVirtualButton(string name, bool held)
+    {
+        virtualHeld[name] = held;
+        buttonsNow[name] = ComputeButton(name);
+    }
+
+    /// <summary>
+    /// True while a left-button press that began over a UI widget is held: the left button then does
+    /// not count as "Fire" and mouse movement not as "Mouse X"/"Mouse Y" (the widget has the pointer).
+    /// </summary>
+    public bool UiCapturesMouse { get; private set; }
+
+    /// <summary>True in a frame whose wheel turn scrolled a UI list: it then does not zoom.</summary>
+    public bool UiCapturesWheel { get; private set; }
+
+    /// <summary>Called by the UI system after its pointer pass; buttons are worked out again for this frame.</summary>
+    public void SetUiCapture(bool mouse, bool wheel)
+    {
+        if (UiCapturesMouse == mouse && UiCapturesWheel == wheel) return;
+        UiCapturesMouse = mouse;
+        UiCapturesWheel = wheel;
+        foreach (var name in ButtonNames()) buttonsNow[name] = ComputeButton(name);
+    }
 
     /// <summary>Presses a named button for exactly one frame (the next one).</summary>
     public void TapVirtualButton(string name) => virtualTaps[name] = 2;

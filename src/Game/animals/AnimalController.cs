@@ -1,0 +1,219 @@
+using System.Numerics;
+using Wildscope.Platform.Animation;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Kits;
+using Wildscope.Platform.Navigation;
+using Wildscope.Platform.Rendering;
+using Wildscope.Platform.Storage;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// A huntable animal: walks or flies, reacts to shots by charging, fleeing or taking off, fails the
+/// mission when a charge reaches the player, and on death updates the objectives and the kill tally.
+/// </summary>
+public sealed partial class AnimalController : Behaviour
+{
+    public Animals AnimalType;
+    public bool IsFlying;
+    public bool IsAttackable;
+    public bool IsGrounded;
+    private NavAgent? _navAgent;
+    public PathContainer? RunpathContainer;
+    public object? ThermalViewMat;
+    public object? DefaultMat;
+    public Outline? OutLinerObj;
+    public AnimalPathMover? PathMoverObj;
+    public Animation? animation;
+    public Animator? animator;
+    public string Idle1 = "Idle1";
+    public string Idle2 = "Idle2";
+    public string Run = "Run";
+    public string Walk = "Walk";
+    public string Death = "Death";
+    public string Attack = "Attack";
+    private Camera? maincamera;
+    private bool IsDead;
+    public bool IsRandomSpawn;
+    private SceneObject? Myplayer;
+    private bool Once = true;
+    public int layers;
+    public float offset = 5f;
+    private bool DelayCheck = true;
+    private bool AttackOn;
+    private bool ShowAlert = true;
+
+    public bool Dead => IsDead;
+    public NavAgent? Agent => _navAgent;
+
+    protected override void Awake()
+    {
+        if (IsGrounded) _navAgent = GetComponent<NavAgent>();
+        animator = GetComponent<Animator>();
+        PathMoverObj = GetComponent<AnimalPathMover>();
+        maincamera = Camera.Main;
+        OutLinerObj = GetComponent<Outline>();
+        _ = Once;
+    }
+
+    protected override void Start()
+    {
+        transform.SetParent(null, true);
+        Invoke(nameof(getPlayer), 1f);
+    }
+
+    public void getPlayer() => Myplayer = SceneObject.FindWithTag("Player");
+
+    protected override void Update()
+    {
+        if (Myplayer is null || !Myplayer.IsAlive())
+        {
+            getPlayer();
+            return;
+        }
+        if (AttackOn && _navAgent is not null)
+        {
+            float remaining = _navAgent.RemainingDistance;
+            if (remaining < 20f && ShowAlert)
+            {
+                UiReference.This?.showAlert(AnimalType);
+                ShowAlert = false;
+            }
+            if (remaining < 7f)
+            {
+                AttackOn = false;
+                PlayState(Attack);
+                float length = animator?.GetCurrentAnimatorStateInfo(0).Length ?? 1f;
+                Invoke(nameof(LevelFailed), 2f * length);
+                _navAgent.Speed = 0.7f;
+            }
+        }
+        if (global::Constants.CurrentSelectedMode != global::GamePlayMode.Story && DelayCheck
+            && Vector3.Distance(transform.Position, Myplayer.Transform.Position) < 40f)
+        {
+            RunOnFire();
+            DelayCheck = false;
+            Invoke(nameof(CheckTrue), 4f);
+        }
+    }
+
+    /// <summary>A shot was fired somewhere: react a second later.</summary>
+    public void RunOnFire() => Invoke(nameof(RunWithDelay), 1f);
+
+    public void RunWithDelay()
+    {
+        if (IsDead) return;
+        if (IsGrounded && _navAgent is not null)
+        {
+            if (IsAttackable)
+            {
+                var patrol = GetComponent<Petrol>();
+                if (patrol is not null) patrol.Enabled = false;
+                _navAgent.Speed = 3.5f;
+                startFromPoint();
+                // Before the player is found there is nobody to charge; the animal just runs.
+                if (Myplayer is not null) _navAgent.SetDestination(Myplayer.Transform.Position);
+                Invoke(nameof(attackon), 1f);
+            }
+            else
+            {
+                _navAgent.Speed = 3.5f;
+                startFromPoint();
+                if (global::Constants.CurrentSelectedMode != global::GamePlayMode.Story)
+                {
+                    TurnAwayFromPlayer();
+                    var patrol = GetComponent<Petrol>();
+                    if (patrol is not null) patrol.destPoint = 0;
+                    Invoke(nameof(DownSpeedWithDelay), 4f);
+                }
+            }
+        }
+        if (IsFlying && PathMoverObj is not null && PathMoverObj.Path is null)
+        {
+            // A perched bird takes off along its own path.
+            TurnAwayFromPlayer();
+            PathMoverObj.IsSpawned = true;
+            PathMoverObj.Path = GetComponentInChildren<PathContainer>();
+            PathMoverObj.MoveToPath = true;
+            PathMoverObj.StartMove();
+        }
+    }
+
+    private void TurnAwayFromPlayer()
+    {
+        if (Myplayer is null) return;
+        var a = transform.Position;
+        var p = Myplayer.Transform.Position;
+        transform.LookAt(new Vector3(2f * a.X - p.X, a.Y, 2f * a.Z - p.Z));
+    }
+
+    public void DownSpeedWithDelay()
+    {
+        if (_navAgent is not null) _navAgent.Speed = 2f;
+        startFromPoint();
+    }
+
+    public void attackon() => AttackOn = true;
+
+    public void LevelFailed()
+    {
+        if (!IsDead) GUI_Controller.This?.MissionFailed();
+    }
+
+    public void CheckTrue() => DelayCheck = true;
+
+    public void ShowAlertOn() => ShowAlert = false;
+
+    /// <summary>The follower reached the end of a take-off path: perch.</summary>
+    public void stopOnPoint()
+    {
+        animator ??= GetComponent<Animator>();
+        PlayState(Idle1);
+    }
+
+    // The clip player and the state machine drive the same bones; whichever plays last owns them,
+    // so the other one is parked (a state machine rests in its clip-less "Empty" state).
+    private void PlayState(string state)
+    {
+        if (animator is null) return;
+        animation?.Stop();
+        animator.Play(state);
+    }
+
+    private void PlayClip(string clip)
+    {
+        animation ??= GetComponent<Animation>();
+        if (animation is null) return;
+        if (animator is not null && animator.Controller?.FindState(EmptyState) is not null) animator.Play(EmptyState);
+        animation.Play(clip);
+    }
+
+    /// <summary>The state a model's state machine rests in while its clip player moves it.</summary>
+    public const string EmptyState = AnimalModels.RestState;
+
+    /// <summary>Walk or run, by how fast the animal is going.</summary>
+    public void startFromPoint()
+    {
+        animation ??= GetComponent<Animation>();
+        if (animation is null) return;
+        float speed = IsFlying ? PathMoverObj?.Speed ?? 0f : _navAgent?.Speed ?? 0f;
+        if (speed < (IsFlying ? 1.6f : 2.1f))
+        {
+            PlayClip(Walk);
+        }
+        else
+        {
+            var run = animation[Run];
+            if (run is not null) run.Speed = IsFlying ? 0.8f : 0.9f;
+            PlayClip(Run);
+        }
+    }
+
+    /// <summary>Sets the layer of the object and of all its descendants, hidden ones included.</summary>
+    public static void SetLayerRecursively(SceneObject? obj, int layer)
+    {
+        if (obj is null) return;
+        obj.Layer = layer;
+        foreach (var child in obj.Transform.Children) SetLayerRecursively(child.SceneObject, layer);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Wildscope.Platform.Animation;
+using Wildscope.Platform.Rendering;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// Everything one kind's model is made of, built once and shared by every copy: the bones (name,
+/// parent, local position, mesh), the clips and the state machine.
+/// </summary>
+internal sealed class AnimalBlueprint
+{
+    public sealed record Bone(string Name, string? Parent, Vector3 LocalPosition, Mesh? Mesh);
+
+    public AnimalBlueprint(Animals kind, bool flying)
+    {
+        Kind = kind;
+        Flying = flying;
+    }
+
+    public Animals Kind { get; }
+    public bool Flying { get; }
+    public List<Bone> Bones { get; } = new();
+    public List<AnimationClip> Clips { get; } = new();
+    public AnimatorController Controller { get; set; } = new();
+
+    public void Add(string name, string? parent, Vector3 localPosition, MeshFactory.Builder? mesh)
+        => Bones.Add(new Bone(name, parent, localPosition, mesh is null || mesh.I.Count == 0 ? null : mesh.ToMesh(Kind + "." + name)));
+
+    /// <summary>Bone path from the model's root, as clip tracks name it ("Body/Neck/Head").</summary>
+    public string PathOf(string name)
+    {
+        var bone = Bones.Find(b => b.Name == name) ?? throw new ArgumentException($"no bone {name}", nameof(name));
+        return bone.Parent is null ? bone.Name : PathOf(bone.Parent) + "/" + bone.Name;
+    }
+
+    public int TriangleCount => Bones.Sum(b => b.Mesh?.TriangleCount ?? 0);
+}

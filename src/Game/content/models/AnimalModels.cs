@@ -1,0 +1,93 @@
+using Wildscope.Platform.Animation;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Rendering;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// The animal models: one call builds a kind's root object with its named bones (Body, Neck, Head,
+/// Leg_FL … Shin_BR, Tail; birds Wing_L/WingTip_L, Leg_L …), a mesh on each, the legacy clip player
+/// and the state machine. Meshes, clips and the controller are made once per kind and shared.
+/// </summary>
+public static class AnimalModels
+{
+    /// <summary>The state machine's resting state: it drives no bone, leaving them to the legacy clips.</summary>
+    public const string RestState = "Entry";
+
+    public const float AttackSeconds = 1.2f;
+    public const float DeathSeconds = 1.5f;
+
+    // Derived art, the same in every run.
+    [NotRunState]
+    private static readonly Dictionary<Animals, AnimalBlueprint> Blueprints = new();
+
+    public static bool IsBird(Animals kind) => kind is Animals.Eagle or Animals.Falcon or Animals.Hawk;
+
+    /// <summary>
+    /// Builds a model of <paramref name="kind"/> facing +Z with its feet on the origin, under
+    /// <paramref name="parent"/> when given. The legacy player plays Idle on start.
+    /// </summary>
+    public static SceneObject Build(Animals kind, Transform? parent = null)
+    {
+        var bp = Blueprint(kind);
+        var root = new SceneObject(kind.ToString(), parent);
+        var made = new Dictionary<string, SceneObject>();
+        foreach (var bone in bp.Bones)
+        {
+            var o = new SceneObject(bone.Name, bone.Parent is null ? root.Transform : made[bone.Parent].Transform);
+            o.Transform.LocalPosition = bone.LocalPosition;
+            if (bone.Mesh is not null) o.AddComponent<MeshRenderer>().Mesh = bone.Mesh;
+            made[bone.Name] = o;
+        }
+        // The legacy player first: the state machine ticks after it, so a state it plays wins the pose.
+        var animation = root.AddComponent<Animation>(a =>
+        {
+            foreach (var clip in bp.Clips) a.AddClip(clip);
+            a.Clip = bp.Clips.Find(c => c.Name == "Idle");
+        });
+        root.AddComponent<Animator>(a => a.Controller = bp.Controller);
+        root.AddComponent<AnimalModel>(m => m.Kind = kind);
+        return root;
+    }
+
+    /// <summary>Triangles of one copy of the kind's model.</summary>
+    public static int TriangleCount(Animals kind) => Blueprint(kind).TriangleCount;
+
+    internal static AnimalBlueprint Blueprint(Animals kind)
+    {
+        if (Blueprints.TryGetValue(kind, out var bp)) return bp;
+        if (IsBird(kind))
+        {
+            var shape = BirdModel.For(kind);
+            bp = BirdModel.Build(kind, shape);
+            BirdClips.Add(bp, shape);
+        }
+        else
+        {
+            var shape = AnimalShapes.For(kind);
+            bp = QuadrupedModel.Build(kind, shape);
+            QuadrupedClips.Add(bp, shape);
+        }
+        bp.Controller = Controller(kind, bp.Clips);
+        Blueprints[kind] = bp;
+        return bp;
+    }
+
+    private static AnimatorController Controller(Animals kind, List<AnimationClip> clips)
+    {
+        AnimationClip Clip(string name) => clips.Find(c => c.Name == name)!;
+        var c = new AnimatorController(kind + " Controller");
+        c.AddState(RestState);
+        c.AddState("Idle1", Clip("Idle"));
+        c.AddState("Walk", Clip("Walk"));
+        c.AddState("Run", Clip("Run"));
+        c.AddState("Attack", Clip("Attack"));
+        c.AddState("Death", Clip("Death"));
+        if (IsBird(kind))
+        {
+            c.AddState("Fly", Clip("Fly"));
+            c.AddState("Glide", Clip("Glide"));
+        }
+        return c;
+    }
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Kits;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// The content switcher's children: one per mission, each with the mission's animals, their
+/// ground routes and flight paths, and the vantage point the player hunts from.
+/// </summary>
+public static class MissionContent
+{
+    /// <summary>Meadows the missions are hunted in, picked in turn; each mission's own place nearby.</summary>
+    [NotRunState]
+    private static readonly (float x, float z)[] Meadows =
+    {
+        (0f, -60f), (-150f, 20f), (150f, 60f), (-90f, 170f), (110f, -120f), (-40f, 110f),
+        (190f, 180f), (-200f, -130f), (40f, 200f), (-170f, 100f),
+    };
+
+    public static SceneObject Build(LevelManager? data, IReadOnlyList<ObstacleInfo> obstacles)
+    {
+        var root = new SceneObject("LevelContent");
+        int count = data?.Levels.Count ?? 0;
+        for (int i = 0; i < count; i++)
+        {
+            var level = new SceneObject("Level " + (i + 1), root.Transform);
+            BuildMission(level, i + 1, data!.Levels[i], obstacles);
+            level.SetActive(false);
+        }
+        root.AddComponent<MyLevelLoading>();
+        return root;
+    }
+
+    /// <summary>
+    /// Where mission <paramref name="number"/>'s animals graze and where the player stands to see them:
+    /// a spot at the mission's range with a clear line of sight over the ground and past the trees.
+    /// </summary>
+    public static (Vector3 zone, Vector3 eye, float yaw) Layout(int number, IReadOnlyList<ObstacleInfo> obstacles)
+    {
+        var m = Meadows[(number - 1) % Meadows.Length];
+        var rng = new Random(500 + number);
+        var zone = new Vector2(m.x + (float)(rng.NextDouble() * 40 - 20), m.z + (float)(rng.NextDouble() * 40 - 20));
+        zone = OnDryGround(zone);
+        // Close deer first, far moose and tigers later.
+        float distance = 55f + Math.Min(number, 30) * 5.5f;
+        float startAngle = (float)(rng.NextDouble() * 360.0);
+        (Vector3 eye, float score) best = (default, float.NegativeInfinity);
+        for (int i = 0; i < 24; i++)
+        {
+            float a = (startAngle + i * 15f) * Mathf.Deg2Rad;
+            var at = zone + new Vector2(MathF.Sin(a), MathF.Cos(a)) * distance;
+            if (!HuntingGround.IsOpenGround(at.X, at.Y)) continue;
+            var eye = new Vector3(at.X, HuntingGround.Height(at.X, at.Y), at.Y);
+            var target = new Vector3(zone.X, HuntingGround.Height(zone.X, zone.Y), zone.Y);
+            float score = Visibility(eye + Vector3.UnitY * 1.7f, target, obstacles) + (eye.Y - target.Y) * 0.02f;
+            if (score > best.score) best = (eye, score);
+        }
+        var z3 = new Vector3(zone.X, HuntingGround.Height(zone.X, zone.Y), zone.Y);
+        if (float.IsNegativeInfinity(best.score)) best = (HuntingGround.PlayerStart, 0f);
+        var look = z3 - best.eye;
+        float yaw = MathF.Atan2(look.X, look.Z) * Mathf.Rad2Deg;
+        return (z3, best.eye, yaw);
+    }
+
+    private static Vector2 OnDryGround(Vector2 p)
+    {
+        for (int i = 0; i < 12 && !HuntingGround.IsOpenGround(p.X, p.Y); i++) p += new Vector2(17f, -11f);
+        return p;
+    }
+
+    /// <summary>How much of the zone the eye sees: 1 when nothing is in the way, less for each blocked sample.</summary>
+    private static float Visibility(Vector3 eye, Vector3 target, IReadOnlyList<ObstacleInfo> obstacles)
+    {
+        int clear = 0, samples = 0;
+        foreach (var dx in new[] { -12f, 0f, 12f })
+        {
+            var t = target + new Vector3(dx, 0.9f, 0f);
+            t.Y = HuntingGround.Height(t.X, t.Z) + 0.9f;
+            samples++;
+            if (TerrainClear(eye, t) && TreesClear(eye, t, obstacles)) clear++;
+        }
+        return clear / (float)samples;
+    }
+
+    private static bool TerrainClear(Vector3 from, Vector3 to)
+    {
+        for (int i = 1; i < 40; i++)
+        {
+            var p = Vector3.Lerp(from, to, i / 40f);
+            if (HuntingGround.Height(p.X, p.Z) > p.Y - 0.3f) return false;
+        }
+        return true;
+    }
+
+    private static bool TreesClear(Vector3 from, Vector3 to, IReadOnlyList<ObstacleInfo> obstacles)
+    {
+        var a = new Vector2(from.X, from.Z);
+        var b = new Vector2(to.X, to.Z);
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        foreach (var o in obstacles)
+        {
+            var pos = o.Transform.Position;
+            var p = new Vector2(pos.X, pos.Z);
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
+            if (t < 0.02f || t > 0.98f) continue;
+            float reach = MathF.Max(o.Radius, o.CanopyRadius);
+            if (Vector2.Distance(a + ab * t, p) >= reach) continue;
+            // Only what stands taller than the line of sight at that point blocks it.
+            float lineY = from.Y + (to.Y - from.Y) * t;
+            if (pos.Y + o.Height > lineY) return false;
+        }
+        return true;
+    }
+
+    private static void BuildMission(SceneObject level, int number, LevelManager.LevelInfo info, IReadOnlyList<ObstacleInfo> obstacles)
+    {
+        var rng = new Random(1000 + number);
+        var (zone, eye, yaw) = Layout(number, obstacles);
+        level.AddComponent<MissionViewpoint>(v => { v.Position = eye; v.Yaw = yaw; });
+        var forward = Vector3.Transform(Vector3.UnitZ, VectorMath.Euler(0f, yaw, 0f));
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        int k = 0;
+        foreach (var goal in info.AnimalToKill)
+        {
+            for (int n = 0; n < goal.Counts; n++, k++)
+            {
+                float side = ((k % 2 == 0) ? 1 : -1) * (8f + 9f * (k / 2)) + (float)(rng.NextDouble() * 6 - 3);
+                float depth = (float)(rng.NextDouble() * 24 - 8);
+                var spot = zone + right * side + forward * depth;
+                Place(level, goal.AnimalType, spot, yaw + 180f + (float)(rng.NextDouble() * 120 - 60), rng, number);
+            }
+        }
+        // A bystander of another kind now and then: shooting it costs time, not the mission.
+        if (number % 3 == 0)
+        {
+            var kinds = new[] { Animals.WhiteTailed, Animals.Chital, Animals.Rein };
+            var spare = kinds[number % kinds.Length];
+            if (info.AnimalToKill.All(g => g.AnimalType != spare))
+                Place(level, spare, zone - right * 30f + forward * 20f, yaw + 90f, rng, number);
+        }
+    }
+
+    private static void Place(SceneObject level, Animals kind, Vector3 spot, float heading, Random rng, int number)
+    {
+        var template = Templates.Load("Animals/" + kind);
+        if (template is null) return;
+        spot.Y = HuntingGround.Height(spot.X, spot.Z);
+        var animal = template.Instantiate(null, null, level.Transform);
+        animal.Transform.Position = spot;
+        animal.Transform.Rotation = VectorMath.Euler(0f, heading, 0f);
+        var controller = animal.GetComponent<AnimalController>()!;
+        if (controller.IsFlying) SetUpFlight(level, animal, spot, rng, number);
+        else SetUpPatrol(level, animal, spot, rng);
+    }
+
+    private static void SetUpPatrol(SceneObject level, SceneObject animal, Vector3 spot, Random rng)
+    {
+        var route = new SceneObject(animal.Name + " route", level.Transform);
+        int points = 4;
+        float radius = 10f + (float)rng.NextDouble() * 12f;
+        float start = (float)(rng.NextDouble() * Math.PI * 2);
+        for (int i = 0; i < points; i++)
+        {
+            float a = start + i * MathF.PI * 2f / points;
+            var p = spot + new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
+            p.Y = HuntingGround.Height(p.X, p.Z);
+            new SceneObject("Waypoint " + i, route.Transform).Transform.Position = p;
+        }
+        var patrol = animal.GetComponent<Petrol>();
+        if (patrol is null) return;
+        // Placed animals graze their round for the whole mission, so the hunt never runs out of game.
+        patrol.Loop = true;
+        patrol.points = route.Transform.Children.Select(c => c.SceneObject).ToList();
+    }
+
+    private static void SetUpFlight(SceneObject level, SceneObject animal, Vector3 spot, Random rng, int number)
+    {
+        var mover = animal.GetComponent<AnimalPathMover>();
+        if (mover is null) return;
+        // The take-off path of a perched bird hangs under the bird itself, as the alarm expects.
+        var takeoff = new SceneObject("Takeoff path", animal.Transform).AddComponent<PathContainer>();
+        takeoff.Loop = false;
+        for (int i = 0; i < 5; i++)
+        {
+            var p = spot + new Vector3(i * 18f, 6f + i * 8f, i * 22f + (float)rng.NextDouble() * 6f);
+            takeoff.AddWaypoint(p);
+        }
+        if (number % 2 == 0)
+        {
+            // Perched: sits until a shot sends it up.
+            mover.MoveOnStart = false;
+            mover.Path = null;
+            animal.Transform.Position = spot + Vector3.UnitY * 0.2f;
+            return;
+        }
+        var circle = new SceneObject(animal.Name + " flight", level.Transform).AddComponent<PathContainer>();
+        circle.Loop = true;
+        float height = 24f + (float)rng.NextDouble() * 14f;
+        float radius = 30f + (float)rng.NextDouble() * 20f;
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI * 2f / 8f;
+            var p = spot + new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
+            p.Y = HuntingGround.Height(p.X, p.Z) + height;
+            circle.AddWaypoint(p);
+        }
+        mover.Path = circle;
+        mover.MoveToPath = true;
+        mover.MoveOnStart = true;
+        animal.Transform.Position = circle.PositionAt(0f);
+    }
+}
+
+/// <summary>Moves the player to a mission's vantage point when that mission's content opens.</summary>
+public sealed class MissionViewpoint : Behaviour
+{
+    public Vector3 Position;
+    public float Yaw;
+
+    protected override void OnEnable()
+    {
+        var player = SceneObject.FindWithTag("Player");
+        if (player is null) return;
+        player.Transform.Position = Position;
+        player.Transform.Rotation = VectorMath.Euler(0f, Yaw, 0f);
+    }
+}

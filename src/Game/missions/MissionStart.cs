@@ -1,0 +1,22 @@
+namespace RuvoveViri;
+
+/// <summary>Hands a mission over to the hunt scene through the shared statics, as its level button does.</summary>
+public static class MissionStart
+{
+    /// <summary>Sets up mission <paramref name="number"/> (counting from 1); false when the asset has no such mission.</summary>
+    public static bool Prepare(LevelManager data, int number)
+    {
+        if (data.Mission(number) is not { } record) return false;
+        GUI_Controller.hint = string.Concat(record.Discriptions.Select(line => line + "\n"));
+        GUI_Controller.time_Limit = record.Time_Limit;
+        int total = 0;
+        foreach (var goal in record.AnimalToKill) total += goal.Counts;
+        DragonCounter.totalanimals = total;
+        // A copy, so clearing the objective list later never empties the asset's own record.
+        Constants.SelectedAnimals = new List<AnimalCount>(record.AnimalToKill);
+        Constants.CurrentSelectedMode = GamePlayMode.FreeHunting;
+        Constants.currentlevel = number;
+        GUI_Controller.SceneToLoad = record.SceneName;
+        return true;
+    }
+}

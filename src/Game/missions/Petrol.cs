@@ -1,0 +1,56 @@
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Navigation;
+
+namespace RuvoveViri;
+
+/// <summary>Walks a ground animal from waypoint to waypoint on the navigation surface.</summary>
+public sealed class Petrol : Behaviour
+{
+    public List<SceneObject> points = new();
+    public int destPoint;
+    private NavAgent? agent;
+    public bool Loop;
+
+    protected override void Start()
+    {
+        agent = GetComponent<NavAgent>();
+        if (agent is not null) agent.AutoBraking = false;
+    }
+
+    /// <summary>Takes the children of <paramref name="parent"/> as the waypoints, in order.</summary>
+    public void FillPoints(SceneObject parent)
+    {
+        points = parent.Transform.Children.Select(c => c.SceneObject).ToList();
+        Invoke(nameof(GotoNextPoint), 1f);
+    }
+
+    public void GotoNextPoint()
+    {
+        if (points.Count == 0) return;
+        agent ??= GetComponent<NavAgent>();
+        if (Loop)
+        {
+            if (agent is not null && agent.IsOnNavMesh) agent.SetDestination(points[destPoint % points.Count].Transform.Position);
+            destPoint = (destPoint + 1) % points.Count;
+            return;
+        }
+        if (destPoint >= points.Count)
+        {
+            // Walked out of the hunt without being shot.
+            DragonCounter.Missedanimals++;
+            var animal = GetComponent<AnimalController>();
+            var loader = animal is not null && animal.IsRandomSpawn ? LevelLoader.RandomIns : LevelLoader.UsualIns;
+            if (loader.IsAlive()) loader!.EnemyDead();
+            DestroyImmediate(gameObject);
+            return;
+        }
+        if (agent is not null && agent.IsOnNavMesh) agent.SetDestination(points[destPoint].Transform.Position);
+        destPoint++;
+    }
+
+    protected override void Update()
+    {
+        if (agent is null || !agent.IsOnNavMesh || agent.PathPending) return;
+        if (agent.RemainingDistance < 0.5f) GotoNextPoint();
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Wildscope.Platform.Core;
+
+namespace Wildscope.Platform.UI;
+
+/// <summary>
+/// The root of a UI tree. Its rectangle is the whole window in canvas units; children lay out inside it
+/// with <see cref="RectTransform"/>. Canvases draw in <see cref="SortOrder"/> order, higher on top.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    internal int registration;
+
+    public int SortOrder { get; set; }
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+
+    /// <summary>0 fits the reference width to the window, 1 the height; between blends the two logarithmically.</summary>
+    public float MatchWidthOrHeight { get; set; } = 1f;
+
+    /// <summary>Window pixels per canvas unit for the current window size.</summary>
+    public float ScaleFactor => ComputeScale(Screen.Width, Screen.Height);
+
+    /// <summary>The canvas size in canvas units for the current window.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            float k = ScaleFactor;
+            return new Vector2(Screen.Width / k, Screen.Height / k);
+        }
+    }
+
+    internal float ComputeScale(int width, int height)
+    {
+        if (ScaleMode == CanvasScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0) return 1f;
+        float lw = MathF.Log2(Math.Max(1, width) / ReferenceResolution.X);
+        float lh = MathF.Log2(Math.Max(1, height) / ReferenceResolution.Y);
+        return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+    }
+
+    protected internal override void OnEnable() => UiSystem.Of(SceneObject.engine).AddCanvas(this);
+
+    protected internal override void OnDisable() => UiSystem.Of(SceneObject.engine).RemoveCanvas(this);
+}

@@ -1,0 +1,13 @@
+using Wildscope.Platform.Core;
+
+namespace Wildscope.Platform.UI;
+
+/// <summary>The tints a selectable multiplies into its target graphic per state.</summary>
+public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled, float Multiplier = 1f)
+{
+    public static readonly ColorBlock Default = new(
+        Color.White,
+        new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.78f, 0.78f, 0.78f),
+        new Color(0.78f, 0.78f, 0.78f, 0.5f));
+}
