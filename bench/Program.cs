@@ -4,6 +4,8 @@ var all = new (string name, Action<TextWriter> run)[]
     ("core", Wildscope.Bench.Core.CoreBench.Run),
     ("navigation", Wildscope.Bench.Navigation.NavigationBench.Run),
     ("physics", Wildscope.Bench.Physics.PhysicsBench.Run),
+    ("bullets", Wildscope.Bench.Bullets.BulletBench.Run),
+    ("hunt", Wildscope.Bench.Hunt.HuntBench.Run),
 };
 var wanted = args.Length == 0 ? all.Select(a => a.name).ToHashSet() : args.ToHashSet();
 foreach (var (name, run) in all)

@@ -16,6 +16,7 @@ public static class CommandLine
         public string? Screenshot;
         public string? DataDir;
         public int Seed = 1;
+        public int? Mission;
     }
 
     private const string Usage = """
@@ -27,6 +28,7 @@ public static class CommandLine
           --screenshot FILE   windowed: save a PNG of frame --frames and exit
           --data-dir DIR      where prefs.json and game.log live
           --seed N            seed for every random draw of the run
+          --mission N         set up mission N as its button in the mission list would, and hunt it
         """;
 
     public static int Run(string[] args)
@@ -71,12 +73,21 @@ public static class CommandLine
                     if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.Seed))
                         throw new ArgumentException("--seed needs a whole number");
                     break;
+                case "--mission": o.Mission = PositiveInt(a, Value()); break;
                 case "--help" or "-h": return null!;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }
         if (o.Headless && o.Screenshot is not null) throw new ArgumentException("--screenshot needs a window; drop --headless");
         return o;
+    }
+
+    private static bool PrepareMission(Engine engine, int number)
+    {
+        var data = engine.Assets.Load<LevelManager>("LevelManager");
+        if (data is not null && MissionStart.Prepare(data, number)) return true;
+        Console.Error.WriteLine($"wildscope: there is no mission {number} (missions 1 to {data?.Levels.Count ?? 0})");
+        return false;
     }
 
     private static int PositiveInt(string option, string text)
@@ -99,6 +110,7 @@ public static class CommandLine
     private static int Start(Options o)
     {
         var scenes = GameBuild.Scenes;
+        if (o.Mission is not null && o.Scene is null) o.Scene = FreeHuntingScene.Name;
         SceneEntry? first = o.Scene is null ? scenes.ByIndex(0) : scenes.ByName(o.Scene) ?? (scenes.AliasOf(o.Scene) is { } al ? scenes.ByName(al) : null);
         if (first is null)
         {
@@ -117,6 +129,7 @@ public static class CommandLine
             }, backend);
             try
             {
+                if (o.Mission is { } n && !PrepareMission(engine, n)) return 2;
                 GameHost.StartScene(engine, first);
                 var runner = new GameRunner(engine, backend)
                 {

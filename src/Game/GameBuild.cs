@@ -24,6 +24,8 @@ public static class GameBuild
 
     private static void Register(Engine engine)
     {
+        GameLayers.Name();
         MenuTemplates.Register(engine);
+        AnimalTemplates.Register(engine);
     }
 }

@@ -11,7 +11,7 @@ public static class HuntingGround
     public static readonly Vector3 Origin = new(-Size / 2f, 0f, -Size / 2f);
 
     /// <summary>Where the player stands: a rise near the south edge looking north over the ground.</summary>
-    public static Vector3 PlayerStart => new(0f, Height(0f, -150f), -150f);
+    public static Vector3 PlayerStart => new(0f, Height(0f, -138f), -138f);
 
     public static float Height(float x, float z)
     {
@@ -23,7 +23,17 @@ public static class HuntingGround
         // Distant hills ring the ground.
         float edge = MathF.Max(MathF.Abs(x), MathF.Abs(z)) / (Size / 2f);
         float rim = edge > 0.7f ? MathF.Pow((edge - 0.7f) / 0.3f, 2f) * 70f : 0f;
-        return hills + ripples + rise + rim;
+        return LakeBasin.Shape(x, z, hills + ripples + rise + rim);
+    }
+
+    /// <summary>Dry, gentle ground well inside the rim: where animals graze and hunters stand.</summary>
+    public static bool IsOpenGround(float x, float z)
+    {
+        if (MathF.Max(MathF.Abs(x), MathF.Abs(z)) > Size * 0.32f) return false;
+        if (LakeBasin.RelativeDistance(x, z) < 1.25f) return false;
+        const float e = 2f;
+        float dx = Height(x + e, z) - Height(x - e, z), dz = Height(x, z + e) - Height(x, z - e);
+        return MathF.Sqrt(dx * dx + dz * dz) / (2f * e) < 0.35f;
     }
 
     public static HeightField MakeHeightField()

@@ -12,12 +12,13 @@ public static class ObjectiveText
     /// <summary>
     /// Rewrites <paramref name="hint"/> for one death of the kind named <paramref name="animalName"/>.
     /// Only digits are read back, never a minus sign, so "Hunt -1 Moose" counts as 1 (not done).
-    /// A line with no digits at all has no count: it is kept as written and never holds the mission up.
+    /// A line with no digits at all has no count: it is kept as written and never holds the mission up;
+    /// a text without any counted line (an open hunt) is never clear.
     /// </summary>
     public static string Rewrite(string hint, string animalName, out bool done)
     {
         var parts = hint.Replace("\n", "|").Split('|');
-        done = true;
+        bool allZero = true, anyCount = false;
         var result = new StringBuilder();
         // The last part is whatever follows the final line break; it is dropped.
         for (int i = 0; i < parts.Length - 1; i++)
@@ -25,9 +26,14 @@ public static class ObjectiveText
             var part = parts[i];
             if (part.Contains(animalName, StringComparison.Ordinal) && ReadDigits(part) is { } count)
                 part = "Hunt " + (count - 1) + " " + animalName;
-            if (ReadDigits(part) is { } d) done &= d <= 0;
+            if (ReadDigits(part) is { } d)
+            {
+                anyCount = true;
+                allZero &= d <= 0;
+            }
             result.Append(part).Append('\n');
         }
+        done = anyCount && allZero;
         return result.ToString();
     }
 

@@ -17,16 +17,27 @@ public sealed class Petrol : Behaviour
         if (agent is not null) agent.AutoBraking = false;
     }
 
+    private bool walking;
+
     /// <summary>Takes the children of <paramref name="parent"/> as the waypoints, in order.</summary>
     public void FillPoints(SceneObject parent)
     {
         points = parent.Transform.Children.Select(c => c.SceneObject).ToList();
-        Invoke(nameof(GotoNextPoint), 1f);
+        walking = false;
+        Invoke(nameof(StartWalking), 1f);
+    }
+
+    // The delayed start only sets off an animal that has not set off by itself: advancing again would
+    // skip a waypoint, and on a two-point route the animal would vanish a second after it appeared.
+    private void StartWalking()
+    {
+        if (!walking) GotoNextPoint();
     }
 
     public void GotoNextPoint()
     {
         if (points.Count == 0) return;
+        walking = true;
         agent ??= GetComponent<NavAgent>();
         if (Loop)
         {

@@ -15,6 +15,9 @@ public class ObjectiveTextTests
     [InlineData("Hunt 0 Moose\n", "Eagle", "Hunt 0 Moose\n", true)]                              // still re-tested
     [InlineData("Kill 3 Moose near the lake\n", "Moose", "Hunt 2 Moose\n", false)]               // rewritten to the plain form
     [InlineData("Watch for lions\nHunt 1 Moose\n", "Moose", "Watch for lions\nHunt 0 Moose\n", true)] // no digits: kept, not blocking
+    [InlineData("", "Moose", "", false)]                                                          // an open hunt never clears
+    [InlineData("Testing ", "Moose", "", false)]
+    [InlineData("Watch for lions\n", "Moose", "Watch for lions\n", false)]
     public void A_death_rewrites_the_lines_and_tells_when_the_mission_is_clear(string hint, string kind, string expected, bool clear)
     {
         var text = ObjectiveText.Rewrite(hint, kind, out bool done);

@@ -10,49 +10,117 @@ namespace RuvoveViri;
 /// </summary>
 public static class MissionContent
 {
-    /// <summary>Rises the player hunts from: position on the ground (x, z) and the direction looked in.</summary>
+    /// <summary>Meadows the missions are hunted in, picked in turn; each mission's own place nearby.</summary>
     [NotRunState]
-    private static readonly (float x, float z, float yaw)[] Vantages =
+    private static readonly (float x, float z)[] Meadows =
     {
-        (0f, -150f, 0f),
-        (-180f, -60f, 60f),
-        (170f, -40f, -70f),
-        (-120f, 140f, 150f),
-        (120f, 170f, -150f),
-        (-40f, 40f, 100f),
+        (0f, -60f), (-150f, 20f), (150f, 60f), (-90f, 170f), (110f, -120f), (-40f, 110f),
+        (190f, 180f), (-200f, -130f), (40f, 200f), (-170f, 100f),
     };
 
-    public static SceneObject Build(LevelManager? data)
+    public static SceneObject Build(LevelManager? data, IReadOnlyList<ObstacleInfo> obstacles)
     {
         var root = new SceneObject("LevelContent");
         int count = data?.Levels.Count ?? 0;
         for (int i = 0; i < count; i++)
         {
             var level = new SceneObject("Level " + (i + 1), root.Transform);
-            BuildMission(level, i + 1, data!.Levels[i]);
+            BuildMission(level, i + 1, data!.Levels[i], obstacles);
             level.SetActive(false);
         }
         root.AddComponent<MyLevelLoading>();
         return root;
     }
 
-    /// <summary>The vantage of mission <paramref name="number"/>: where the player stands and looks.</summary>
-    public static (Vector3 position, float yaw) Vantage(int number)
+    /// <summary>
+    /// Where mission <paramref name="number"/>'s animals graze and where the player stands to see them:
+    /// a spot at the mission's range with a clear line of sight over the ground and past the trees.
+    /// </summary>
+    public static (Vector3 zone, Vector3 eye, float yaw) Layout(int number, IReadOnlyList<ObstacleInfo> obstacles)
     {
-        var v = Vantages[(number - 1) % Vantages.Length];
-        return (new Vector3(v.x, HuntingGround.Height(v.x, v.z), v.z), v.yaw);
+        var m = Meadows[(number - 1) % Meadows.Length];
+        var rng = new Random(500 + number);
+        var zone = new Vector2(m.x + (float)(rng.NextDouble() * 40 - 20), m.z + (float)(rng.NextDouble() * 40 - 20));
+        zone = OnDryGround(zone);
+        // Close deer first, far moose and tigers later.
+        float distance = 55f + Math.Min(number, 30) * 5.5f;
+        float startAngle = (float)(rng.NextDouble() * 360.0);
+        (Vector3 eye, float score) best = (default, float.NegativeInfinity);
+        for (int i = 0; i < 24; i++)
+        {
+            float a = (startAngle + i * 15f) * Mathf.Deg2Rad;
+            var at = zone + new Vector2(MathF.Sin(a), MathF.Cos(a)) * distance;
+            if (!HuntingGround.IsOpenGround(at.X, at.Y)) continue;
+            var eye = new Vector3(at.X, HuntingGround.Height(at.X, at.Y), at.Y);
+            var target = new Vector3(zone.X, HuntingGround.Height(zone.X, zone.Y), zone.Y);
+            float score = Visibility(eye + Vector3.UnitY * 1.7f, target, obstacles) + (eye.Y - target.Y) * 0.02f;
+            if (score > best.score) best = (eye, score);
+        }
+        var z3 = new Vector3(zone.X, HuntingGround.Height(zone.X, zone.Y), zone.Y);
+        if (float.IsNegativeInfinity(best.score)) best = (HuntingGround.PlayerStart, 0f);
+        var look = z3 - best.eye;
+        float yaw = MathF.Atan2(look.X, look.Z) * Mathf.Rad2Deg;
+        return (z3, best.eye, yaw);
     }
 
-    private static void BuildMission(SceneObject level, int number, LevelManager.LevelInfo info)
+    private static Vector2 OnDryGround(Vector2 p)
+    {
+        for (int i = 0; i < 12 && !HuntingGround.IsOpenGround(p.X, p.Y); i++) p += new Vector2(17f, -11f);
+        return p;
+    }
+
+    /// <summary>How much of the zone the eye sees: 1 when nothing is in the way, less for each blocked sample.</summary>
+    private static float Visibility(Vector3 eye, Vector3 target, IReadOnlyList<ObstacleInfo> obstacles)
+    {
+        int clear = 0, samples = 0;
+        foreach (var dx in new[] { -12f, 0f, 12f })
+        {
+            var t = target + new Vector3(dx, 0.9f, 0f);
+            t.Y = HuntingGround.Height(t.X, t.Z) + 0.9f;
+            samples++;
+            if (TerrainClear(eye, t) && TreesClear(eye, t, obstacles)) clear++;
+        }
+        return clear / (float)samples;
+    }
+
+    private static bool TerrainClear(Vector3 from, Vector3 to)
+    {
+        for (int i = 1; i < 40; i++)
+        {
+            var p = Vector3.Lerp(from, to, i / 40f);
+            if (HuntingGround.Height(p.X, p.Z) > p.Y - 0.3f) return false;
+        }
+        return true;
+    }
+
+    private static bool TreesClear(Vector3 from, Vector3 to, IReadOnlyList<ObstacleInfo> obstacles)
+    {
+        var a = new Vector2(from.X, from.Z);
+        var b = new Vector2(to.X, to.Z);
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        foreach (var o in obstacles)
+        {
+            var pos = o.Transform.Position;
+            var p = new Vector2(pos.X, pos.Z);
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
+            if (t < 0.02f || t > 0.98f) continue;
+            float reach = MathF.Max(o.Radius, o.CanopyRadius);
+            if (Vector2.Distance(a + ab * t, p) >= reach) continue;
+            // Only what stands taller than the line of sight at that point blocks it.
+            float lineY = from.Y + (to.Y - from.Y) * t;
+            if (pos.Y + o.Height > lineY) return false;
+        }
+        return true;
+    }
+
+    private static void BuildMission(SceneObject level, int number, LevelManager.LevelInfo info, IReadOnlyList<ObstacleInfo> obstacles)
     {
         var rng = new Random(1000 + number);
-        var (eye, yaw) = Vantage(number);
+        var (zone, eye, yaw) = Layout(number, obstacles);
         level.AddComponent<MissionViewpoint>(v => { v.Position = eye; v.Yaw = yaw; });
         var forward = Vector3.Transform(Vector3.UnitZ, VectorMath.Euler(0f, yaw, 0f));
         var right = Vector3.Cross(Vector3.UnitY, forward);
-        // Later missions put the game further out: close deer first, far moose and tigers later.
-        float distance = 55f + Math.Min(number, 30) * 5.5f;
-        var zone = eye + forward * distance;
         int k = 0;
         foreach (var goal in info.AnimalToKill)
         {

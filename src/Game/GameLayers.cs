@@ -1,0 +1,24 @@
+using Wildscope.Platform.Core;
+
+namespace RuvoveViri;
+
+/// <summary>The game's named layers.</summary>
+public static class GameLayers
+{
+    public const int Animal = 8;
+    public const int Ground = 9;
+    public const int Obstacle = 10;
+    public const int WallVision = 11;
+    public const int Character = 12;
+    public const int PlayerLayer = 13;
+
+    public static void Name()
+    {
+        LayerMask.SetName(Animal, "Animal");
+        LayerMask.SetName(Ground, "Ground");
+        LayerMask.SetName(Obstacle, "Obstacle");
+        LayerMask.SetName(WallVision, "WallVision");
+        LayerMask.SetName(Character, "Character");
+        LayerMask.SetName(PlayerLayer, "Player");
+    }
+}
