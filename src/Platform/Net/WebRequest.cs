@@ -23,7 +23,7 @@ public sealed class WebRequest : IWait, IDisposable
     private CancellationTokenSource? cancel;
     private volatile Outcome? outcome;
     private int sentFrame = -1;
-    private bool disposed;
+    private volatile bool disposed;
 
     private WebRequest(string method, string url)
     {
