@@ -47,7 +47,7 @@ public sealed class NpcAttack : Behaviour
     public AudioClip? FireSound { get; set; }
     public float FireVolume { get; set; } = 0.9f;
 
-    /// <summary>The brain that names the target; taken from the object at Awake when unset.</summary>
+    /// <summary>The brain that names the target; taken from the object when unset.</summary>
     public INpcCharacter? Npc { get; set; }
 
     /// <summary>Attacks made so far, hit or not.</summary>
@@ -80,6 +80,7 @@ public sealed class NpcAttack : Behaviour
     /// </summary>
     public SceneObject? Fire()
     {
+        Npc ??= GetComponent<INpcCharacter>();
         if (!IsActiveAndEnabled || Npc?.Target is not { } target || !target.IsAlive()) return null;
         Attacks++;
         LastHit = Melee ? Blow(target) : Shoot(target);
