@@ -16,6 +16,7 @@ public static class GameBuild
             .Add("LevelSelection", PlaceholderScene.For("LevelSelection"))
             .Add("WeaponSelection", PlaceholderScene.For("WeaponSelection"))
             .Add(FreeHuntingScene.Name, FreeHuntingScene.Build)
+            .Add(RangeScene.Name, RangeScene.Build)
             .Alias("MainMenuSniper", "MainMenu");
         list.OnNewRun = GameStatics.ResetAll;
         list.OnEngineStarted = Register;
@@ -27,5 +28,10 @@ public static class GameBuild
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);
+        RangeTargets.Register(engine);
+        // The result and pause screens reach the ads and the play record through these.
+        ResultScreenHooks.ShowOrvaneAd = () => AddsMobileControl.instance?.ShowOrvaneAd();
+        ResultScreenHooks.ShowStandardVideoAd = () => AddsMobileControl.instance?.ShowStandardVideoAd();
+        ResultScreenHooks.Upload = levelNo => PlayRecordUpload.Upload(levelNo, null);
     }
 }
