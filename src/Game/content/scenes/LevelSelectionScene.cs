@@ -107,6 +107,9 @@ public static class LevelSelectionScene
         goals.LineSpacing = 1.15f;
         goals.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(CardWidth - 24f, 110f), new Vector2(0.5f, 1f));
 
+        var time = MenuUi.Label(details.Transform, "Time", "", MenuLook.Small, TextAnchor.MiddleCenter, MenuLook.InkDim, bold: true);
+        time.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(CardWidth - 20f, 22f), new Vector2(0.5f, 0f));
+
         var tag = MenuUi.Panel(t, "HuntTag", MenuLook.Primary, 10f);
         tag.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(CardWidth - 48f, 46f), new Vector2(0.5f, 0f));
         MenuUi.Label(tag.Transform, "Text", "HUNT", 22f, TextAnchor.MiddleCenter, MenuLook.InkDark, bold: true).RectTransform.Stretch();

@@ -68,7 +68,7 @@ public static partial class MainMenuScene
         pivot.Transform.Position = spot;
         // The camera looks past the animal's left so it stands right of the buttons while circling.
         var start = new SceneObject("MenuRotStartPoint", world);
-        var eye = spot + new Vector3(-2.5f, 2.4f, -8.5f);
+        var eye = spot + new Vector3(-2.2f, 2.1f, -7.2f);
         start.Transform.Position = eye;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, spot - eye));
         start.Transform.LookAt(spot + new Vector3(0f, 1.1f, 0f) - right * 2.6f);
@@ -81,8 +81,8 @@ public static partial class MainMenuScene
         // A wide view over the lake, shown while the main panel is away (the first-run notice).
         var lookLake = new SceneObject("LakeView", world);
         lookLake.Transform.Position = LakeBasin.Center;
-        var view = spot + new Vector3(-14f, 7f, -20f);
-        view.Y = HuntingGround.Height(view.X, view.Z) + 6f;
+        var view = spot + new Vector3(-5f, 0f, -3f);
+        view.Y = HuntingGround.Height(view.X, view.Z) + 4.5f;
         return new CameraRig { Pivot = pivot, Start = start, Views = new[] { view }, Targets = new[] { lookLake } };
     }
 
@@ -103,6 +103,9 @@ public static partial class MainMenuScene
             float a = (float)rng.NextDouble() * MathF.Tau, d = 16f + (float)rng.NextDouble() * 125f;
             float x = spot.X + MathF.Cos(a) * d, z = spot.Z + MathF.Sin(a) * d;
             if (!ground.Contains(x, z) || LakeBasin.RelativeDistance(x, z) < 1.2f || ground.Slope(x, z) > 30f) continue;
+            // A clear line from the spot to the lake for the wide view.
+            var toLake = Vector2.Normalize(new Vector2(LakeBasin.Center.X - spot.X, LakeBasin.Center.Z - spot.Z));
+            if (Vector2.Dot(toLake, new Vector2(MathF.Cos(a), MathF.Sin(a))) > 0.9f && d < 90f) continue;
             bool pine = rng.NextDouble() < 0.6;
             var mesh = pine ? pines[rng.Next(pines.Length)] : broad[rng.Next(broad.Length)];
             Prop(trees, pine ? "Pine" : "Broadleaf", mesh, new Vector3(x, ground.SampleHeight(x, z) - 0.2f, z), rng, 0.8f + (float)rng.NextDouble() * 0.5f);

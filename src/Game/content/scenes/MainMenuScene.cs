@@ -26,7 +26,7 @@ public static partial class MainMenuScene
         MenuUi.Picture(root, "Vignette", MenuTextures.Vignette()).RectTransform.Stretch();
         var shade = MenuUi.Picture(root, "SideShade", MenuTextures.SideShade());
         shade.RectTransform.AnchorMin = Vector2.Zero;
-        shade.RectTransform.AnchorMax = new Vector2(0.62f, 1f);
+        shade.RectTransform.AnchorMax = new Vector2(0.66f, 1f);
         shade.RectTransform.SizeDelta = Vector2.Zero;
 
         var menus = canvas.AddComponent<MainMenus>();
@@ -132,9 +132,7 @@ public static partial class MainMenuScene
         caption.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-250f, 122f), new Vector2(380f, 22f), new Vector2(0.5f, 0f));
         var left = MenuUi.Button(bar.transform, "AnimalLeftButton", "", MenuLook.Secondary);
         MenuUi.Rect(left).Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(48f, 48f), new Vector2(0f, 0.5f));
-        var la = MenuUi.Picture(left.transform, "Arrow", MenuTextures.Chevron(), MenuLook.Ink);
-        la.RectTransform.Stretch(10f);
-        la.transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        MenuUi.Picture(left.transform, "Arrow", MenuTextures.Chevron(left: true), MenuLook.Ink).RectTransform.Stretch(10f);
         var right = MenuUi.Button(bar.transform, "AnimalRightButton", "", MenuLook.Secondary);
         MenuUi.Rect(right).Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(48f, 48f), new Vector2(1f, 0.5f));
         MenuUi.Picture(right.transform, "Arrow", MenuTextures.Chevron(), MenuLook.Ink).RectTransform.Stretch(10f);
@@ -148,13 +146,15 @@ public static partial class MainMenuScene
     }
 
     /// <summary>Deep forest greens with a light horizon band, for the screens that have no 3D view.</summary>
-    public static Texture ForestBackdrop() => Texture.Generate(160, 90, (x, y) =>
+    public static Texture ForestBackdrop() => Texture.Generate(320, 180, (x, y) =>
     {
-        float u = (x + 0.5f) / 160f, v = (y + 0.5f) / 90f;
+        float u = (x + 0.5f) / 320f, v = (y + 0.5f) / 180f;
         float band = MathF.Exp(-MathF.Pow((v - 0.55f) * 4f, 2f));
-        float hills = v > 0.55f + 0.06f * MathF.Sin(u * 9f) + 0.04f * MathF.Sin(u * 23f + 1f) ? 1f : 0f;
+        float line = 0.55f + 0.06f * MathF.Sin(u * 9f) + 0.04f * MathF.Sin(u * 23f + 1f);
+        // Soft coverage over about one pixel keeps the hill line smooth when scaled up.
+        float hills = Math.Clamp((v - line) * 180f + 0.5f, 0f, 1f);
         var sky = Color.Lerp(new Color(0.1f, 0.16f, 0.2f), new Color(0.36f, 0.42f, 0.38f), band);
-        var ground = Color.Lerp(new Color(0.06f, 0.11f, 0.07f), new Color(0.03f, 0.05f, 0.03f), (v - 0.55f) * 2f);
-        return hills > 0 ? ground : sky;
+        var ground = Color.Lerp(new Color(0.06f, 0.11f, 0.07f), new Color(0.03f, 0.05f, 0.03f), Math.Clamp((v - 0.55f) * 2f, 0f, 1f));
+        return Color.Lerp(sky, ground, hills);
     }, "ForestBackdrop");
 }

@@ -65,7 +65,7 @@ public static class SplashScene
         var group = MenuUi.Node(clip, "Title").Stretch();
         var reticleImage = MenuUi.Picture(group.Transform, "Reticle", MenuTextures.Reticle(), new Color(0.85f, 0.2f, 0.15f, 0f));
         var reticle = reticleImage.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-560f, 10f), new Vector2(300f, 300f), new Vector2(0.5f, 0.5f));
-        const float cell = 88f;
+        const float cell = 80f;
         var letters = new Text[Title.Length];
         var homes = new Vector2[Title.Length];
         for (int i = 0; i < Title.Length; i++)

@@ -40,6 +40,8 @@ public sealed class LevelSelection : Behaviour
             foreach (var s in r.Discriptions) b.Discription.text = b.Discription.text + s + "\n";
             b.Scenename = r.SceneName;
             b.TotalTime = r.Time_Limit;
+            if (obj.Transform.Find("Details/Time")?.SceneObject.GetComponent<Text>() is { } time)
+                time.text = "TIME  " + (r.Time_Limit / 60).ToString(CultureInfo.InvariantCulture) + ":" + (r.Time_Limit % 60).ToString("00", CultureInfo.InvariantCulture);
             foreach (var goal in r.AnimalToKill)
             {
                 b.AnimalsToHunt += goal.Counts;

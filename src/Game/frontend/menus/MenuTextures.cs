@@ -58,10 +58,11 @@ public static class MenuTextures
         return White(Cover(MathF.Max(outer, hole)));
     }, "Gear");
 
-    /// <summary>A chevron pointing right (flip the image's x scale for left).</summary>
-    public static Texture Chevron(int size = 64) => Texture.Generate(size, size, (x, y) =>
+    /// <summary>A chevron pointing right, or left when <paramref name="left"/>.</summary>
+    public static Texture Chevron(int size = 64, bool left = false) => Texture.Generate(size, size, (x, y) =>
     {
         float px = (x + 0.5f) / size - 0.5f, py = (y + 0.5f) / size - 0.5f;
+        if (left) px = -px;
         // Two thick strokes meeting at the right.
         float d1 = Segment(px, py, -0.15f, -0.32f, 0.18f, 0f);
         float d2 = Segment(px, py, -0.15f, 0.32f, 0.18f, 0f);
@@ -110,7 +111,8 @@ public static class MenuTextures
     /// <summary>A left-to-right shade: dark at the left edge, clear at the right, for text over the scene.</summary>
     public static Texture SideShade(int width = 128) => Texture.Generate(width, 4, (x, _) =>
     {
-        float t = (x + 0.5f) / width;
+        // The last columns are clear so filtering never bleeds the dark edge onto the right border.
+        float t = Math.Clamp((x + 0.5f) / (width - 6f), 0f, 1f);
         return new Color(0.02f, 0.04f, 0.03f, 0.82f * MathF.Pow(1f - t, 1.6f));
     }, "SideShade");
 

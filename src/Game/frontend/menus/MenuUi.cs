@@ -42,7 +42,8 @@ public static class MenuUi
             i.CornerRadius = radius;
             i.RaycastTarget = false;
         });
-        if (edge) { img.OutlineWidth = 1.5f; img.OutlineColor = MenuLook.Edge; }
+        // Outlines are square; only square panels get one.
+        if (edge && radius <= 0f) { img.OutlineWidth = 1.5f; img.OutlineColor = MenuLook.Edge; }
         return img;
     }
 
@@ -80,8 +81,6 @@ public static class MenuUi
         {
             i.Color = fill;
             i.CornerRadius = MenuLook.Radius;
-            i.OutlineWidth = 1.5f;
-            i.OutlineColor = MenuLook.Edge;
         });
         var button = obj.AddComponent<Button>(b => b.Colors = MenuLook.Tints);
         if (label.Length > 0)
