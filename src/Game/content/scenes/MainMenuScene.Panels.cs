@@ -61,8 +61,8 @@ public static partial class MainMenuScene
         head.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(660f, 46f), new Vector2(0.5f, 1f));
         var body = MenuUi.Label(box.transform, "Body",
             "Wildscope keeps your coins, rifles and mission progress on this computer.\n" +
-            "When you start a mission it sends the mission number and your kill count\n" +
-            "to our server so we can balance the hunts. Nothing else leaves your machine.\n\n" +
+            "When you start a mission, a short play record (the mission and your\n" +
+            "kill count) goes to our server so we can balance the hunts.\n\n" +
             "Accept to start with 3000 coins.",
             MenuLook.Body - 2f, TextAnchor.UpperCenter, MenuLook.InkDim);
         body.LineSpacing = 1.2f;

@@ -81,8 +81,8 @@ public static partial class MainMenuScene
         // A wide view over the lake, shown while the main panel is away (the first-run notice).
         var lookLake = new SceneObject("LakeView", world);
         lookLake.Transform.Position = LakeBasin.Center;
-        var view = spot + new Vector3(-5f, 0f, -3f);
-        view.Y = HuntingGround.Height(view.X, view.Z) + 4.5f;
+        var view = spot + new Vector3(-10f, 0f, -5f);
+        view.Y = HuntingGround.Height(view.X, view.Z) + 5f;
         return new CameraRig { Pivot = pivot, Start = start, Views = new[] { view }, Targets = new[] { lookLake } };
     }
 

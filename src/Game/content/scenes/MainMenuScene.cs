@@ -25,8 +25,8 @@ public static partial class MainMenuScene
         var root = canvas.Transform;
         MenuUi.Picture(root, "Vignette", MenuTextures.Vignette()).RectTransform.Stretch();
         var shade = MenuUi.Picture(root, "SideShade", MenuTextures.SideShade());
-        shade.RectTransform.AnchorMin = Vector2.Zero;
-        shade.RectTransform.AnchorMax = new Vector2(0.66f, 1f);
+        shade.RectTransform.AnchorMin = new Vector2(-0.1f, 0f);
+        shade.RectTransform.AnchorMax = new Vector2(0.7f, 1f);
         shade.RectTransform.SizeDelta = Vector2.Zero;
 
         var menus = canvas.AddComponent<MainMenus>();

@@ -27,7 +27,8 @@ public static class MenuLook
     public const float Radius = 12f;
 
     /// <summary>Buttons brighten under the pointer and darken when pressed.</summary>
-    [NotRunState] public static readonly ColorBlock Tints = new(
+    [NotRunState]
+    public static readonly ColorBlock Tints = new(
         new Color(0.9f, 0.9f, 0.9f),
         Color.White,
         new Color(0.62f, 0.62f, 0.62f),

@@ -108,12 +108,15 @@ public static class MenuTextures
         return new Color(0f, 0f, 0f, Math.Clamp(d, 0f, 0.85f));
     }, "Vignette");
 
-    /// <summary>A left-to-right shade: dark at the left edge, clear at the right, for text over the scene.</summary>
+    /// <summary>
+    /// A left-to-right shade for text over the scene: clear at both ends so filtering never wraps one
+    /// edge onto the other; place it so its dark part sits at the screen's left edge.
+    /// </summary>
     public static Texture SideShade(int width = 128) => Texture.Generate(width, 4, (x, _) =>
     {
-        // The last columns are clear so filtering never bleeds the dark edge onto the right border.
-        float t = Math.Clamp((x + 0.5f) / (width - 6f), 0f, 1f);
-        return new Color(0.02f, 0.04f, 0.03f, 0.82f * MathF.Pow(1f - t, 1.6f));
+        float t = Math.Clamp((x + 0.5f) / (width - 4f), 0f, 1f);
+        float a = t < 0.12f ? t / 0.12f : MathF.Pow(1f - (t - 0.12f) / 0.88f, 1.6f);
+        return new Color(0.02f, 0.04f, 0.03f, 0.82f * a);
     }, "SideShade");
 
     /// <summary>A card with a padlock stamped in its middle, for missions not open yet.</summary>
