@@ -57,8 +57,8 @@ public class LevelSelectionTests
         RuvoveViri.Constants.SelectedAnimals.Clear();
         Assert.Equal(goals, LevelManager.Load()!.Levels[3].AnimalToKill);
 
-        host.Step(2);
-        Assert.Equal("WeaponSelection", host.ActiveScene());
+        // The play record goes out first; without a network the shop follows as soon as it fails.
+        Assert.True(host.StepUntil(() => host.ActiveScene() == "WeaponSelection", 1200));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public static class LevelSelectionScene
     {
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>(c => { c.ClearFlags = CameraClearFlags.SolidColor; c.ClearColor = new Color(0.04f, 0.06f, 0.05f); });
-        MenuPanels.AddClickSound();
+        MenuPanels.AddService();
 
         var canvas = MenuUi.Canvas("LevelSelectionCanvas");
         var root = canvas.Transform;

@@ -17,7 +17,7 @@ public static partial class MainMenuScene
     public static void Build()
     {
         var world = BuildWorld(out var showcase, out var rig);
-        MenuPanels.AddClickSound();
+        MenuPanels.AddService();
         var music = new SceneObject("MenuMusic") { Tag = "menumusic" };
         music.AddComponent<AudioSource>(a => { a.Clip = ClipSynth.MenuMusic; a.Loop = true; a.SpatialBlend = 0f; a.Volume = 0.6f; });
 

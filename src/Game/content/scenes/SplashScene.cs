@@ -57,7 +57,7 @@ public static class SplashScene
             s.Enabled = false;
         });
         splashObj.AddComponent<SplashProgress>(p => { p.Splash = splash; p.Bar = bar; p.Label = percent; });
-        splashObj.AddComponent<SplashStart>(s => s.Splash = splash);
+        SplashOnline.Build(splash);
     }
 
     private static SplashTitle BuildTitle(Transform clip)

@@ -38,13 +38,6 @@ public sealed class levelInfo : Behaviour
         }
     }
 
-    /// <summary>
-    /// The play record of the mission about to start. The record is sent here once the web service
-    /// is part of the build; until then the mission goes on to the weapon shop at once.
-    /// </summary>
-    public IEnumerator Upload(string LevelNo)
-    {
-        Scenes.Load("WeaponSelection");
-        yield break;
-    }
+    /// <summary>Sends the play record of the mission about to start, then goes on to the weapon shop, answer or not.</summary>
+    public IEnumerator Upload(string LevelNo) => PlayRecordUpload.Upload(LevelNo, PlayRecordUpload.WeaponShopScene);
 }

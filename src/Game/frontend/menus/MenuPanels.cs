@@ -1,49 +1,29 @@
-using Wildscope.Platform.Audio;
 using Wildscope.Platform.Core;
 
 namespace RuvoveViri;
 
-/// <summary>
-/// The menus' way to the panel service: opens "Menus/" + name and plays the common click. One place
-/// to point at the service once every scene carries one.
-/// </summary>
+/// <summary>The menus' calls to the panel service and the ads facade, and the service each menu scene carries.</summary>
 public static class MenuPanels
 {
-    /// <summary>The object the menu scenes keep their click sound on.</summary>
-    public const string ClickObject = "ButtonSound";
-
     public static SceneObject? Open(string name)
     {
-        var panel = Templates.Spawn("Menus/" + name);
+        var panel = UIManager.InstantitatePanel(name);
         if (panel is null) Engine.Current?.Log.WriteOnce($"Panel '{name}' is not in the build");
         return panel;
     }
 
-    public static void ButtonSound()
+    public static void ButtonSound() => UIManager.Instance?.btnsound();
+
+    /// <summary>The panel service of a menu scene, with the common click.</summary>
+    public static SceneObject AddService()
     {
-        var source = Scene.Find(ClickObject)?.GetComponent<AudioSource>();
-        if (source is null) return;
-        source.Stop();
-        source.Play();
+        var service = new SceneObject("UIManager");
+        var click = UIManager.AddClickSound(service);
+        service.AddComponent<UIManager>(m => m.buttonsound = click);
+        return service;
     }
 
-    /// <summary>The click source a menu scene needs: not positional, heard while the game is paused.</summary>
-    public static SceneObject AddClickSound()
-    {
-        var obj = new SceneObject(ClickObject);
-        obj.AddComponent<AudioSource>(a =>
-        {
-            a.Clip = ClipSynth.UiClick;
-            a.PlayOnAwake = false;
-            a.SpatialBlend = 0f;
-            a.IgnoreListenerPause = true;
-        });
-        return obj;
-    }
+    public static void StandardVideoAd() => AddsMobileControl.instance?.ShowStandardVideoAd();
 
-    /// <summary>Where the menus show the between-screens video advert; the ads facade plugs in here.</summary>
-    public static void StandardVideoAd() { }
-
-    /// <summary>Where the menus show the rewarded advert; the ads facade plugs in here.</summary>
-    public static void RewardVideoAd() { }
+    public static void RewardVideoAd() => AddsMobileControl.instance?.ShowRewardVideoAd();
 }
