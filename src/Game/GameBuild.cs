@@ -11,9 +11,9 @@ public static class GameBuild
     {
         var list = new SceneList()
             .Add(SplashScene.Name, SplashScene.Build)          // 0
-            .Add("MainMenu", PlaceholderScene.For("MainMenu"))  // 1
+            .Add(MainMenuScene.Name, MainMenuScene.Build)      // 1
             .Add("Game", PlaceholderScene.For("Game"))          // 2: the older flow's gameplay scene
-            .Add("LevelSelection", PlaceholderScene.For("LevelSelection"))
+            .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
             .Add("WeaponSelection", PlaceholderScene.For("WeaponSelection"))
             .Add(FreeHuntingScene.Name, FreeHuntingScene.Build)
             .Add(RangeScene.Name, RangeScene.Build)
