@@ -33,5 +33,6 @@ public static class GameBuild
         ResultScreenHooks.ShowOrvaneAd = () => AddsMobileControl.instance?.ShowOrvaneAd();
         ResultScreenHooks.ShowStandardVideoAd = () => AddsMobileControl.instance?.ShowStandardVideoAd();
         ResultScreenHooks.Upload = levelNo => PlayRecordUpload.Upload(levelNo, null);
+        ResultScreenHooks.SetTuenOnModeSelection = on => MainMenus.TuenOnModeSelection = on;
     }
 }
