@@ -24,7 +24,7 @@ public sealed class LevelController : Behaviour
     public GUIStyle textstyle = new();
 
     /// <summary>The ambient light of a night level.</summary>
-    public static readonly Color NightAmbient = new(0.074f, 0.073f, 0.073f, 1f);
+    public static Color NightAmbient => new(0.074f, 0.073f, 0.073f, 1f);
 
     [RuvoveViri.NotRunState]
     private static readonly string[] WolfKeys = { "Wolflevel3", "Wolflevel4", "Wolflevel6", "Wolflevel8" };

@@ -19,7 +19,7 @@ public sealed class NightVision : Behaviour
     public float randomValue;
 
     /// <summary>The grain over the picture and the green wash; public so the look can be checked.</summary>
-    public static readonly Color Tint = new(0.35f, 1f, 0.4f, 0.42f);
+    public static Color Tint => new(0.35f, 1f, 0.4f, 0.42f);
 
     private const int GrainWidth = 192, GrainHeight = 108;
     private Texture? grain;

@@ -23,9 +23,9 @@ public sealed class LegacyHuntHud : Behaviour
     private GUIStyle? button, startStyle, title, text, plate;
     private float yaw, pitch;
 
-    public static readonly Rect MenuRect = new(12, 12, 170, 62);
-    public static readonly Rect StartRect = new(1024 / 2 - 130, 768 / 2 + 60, 260, 84);
-    public static readonly Rect LevelsRect = new(1024 / 2 - 130, 768 / 2 + 60, 260, 84);
+    public static Rect MenuRect => new(12, 12, 170, 62);
+    public static Rect StartRect => new(1024 / 2 - 130, 768 / 2 + 60, 260, 84);
+    public static Rect LevelsRect => new(1024 / 2 - 130, 768 / 2 + 60, 260, 84);
 
     private bool Running => controller is not null && !GUI_Controller.gameover && !complete;
 

@@ -136,7 +136,7 @@ public static class LegacyHuntScene
         root.SetActive(false);
         var forward = vantage.Forward;
         var right = Vector3.Cross(Vector3.UnitY, forward);
-        var zone = vantage.Position + forward * (55f + number * 6f);
+        var zone = vantage.Position + forward * (32f + number * 3f);
         var rng = new Random(100 + number * 7 + group);
         var quarry = Quarry[group];
         bool flying = AnimalModels.IsBird(quarry);
@@ -161,6 +161,9 @@ public static class LegacyHuntScene
             moon.Transform.EulerAngles = new Vector3(35f, 140f, 0f);
             moon.AddComponent<Light>(l => { l.Color = new Color(0.45f, 0.55f, 0.95f); l.Intensity = 0.55f; });
             root.AddComponent<LegacyLevelLook>(l => { l.fog = new Color(0.03f, 0.05f, 0.12f); l.fogStart = 20f; l.fogEnd = 240f; });
+            // The far ridges are painted, not lit: darken them to the night sky's blue.
+            if (Scene.Find("Far Ridges") is { } ridges)
+                foreach (var r in ridges.GetComponentsInChildren<MeshRenderer>(true)) r.Color = new Color(0.1f, 0.12f, 0.2f);
         }
         else if (kind == LegacyWorld.Kind.Snow)
             root.AddComponent<LegacyLevelLook>(l => { l.fog = new Color(0.87f, 0.9f, 0.94f); l.fogStart = 25f; l.fogEnd = 300f; });

@@ -19,7 +19,7 @@ public static class LegacyLevelGridScene
             for (int i = 0; i < l.level.Length; i++) l.level[i] = LegacyArt.LevelTile(i + 1);
             l.locked = LegacyArt.Locked;
             l.SelectLevelStyle = LegacyStyles.Label(50, Color.White);
-            l.homestyle = LegacyStyles.Button("home", 90, 90, LegacyStyles.Red, LegacyStyles.RedDark, 22);
+            l.homestyle = LegacyStyles.Picture("home", LegacyArt.Caption("home", 90, 90, LegacyStyles.Red, LegacyStyles.RedDark, "HOME", 3), LegacyArt.Caption("home-hover", 90, 90, LegacyStyles.Orange, LegacyStyles.RedDark, "HOME", 3));
             l.NextButton = LegacyStyles.Picture("next", LegacyArt.Arrow(true));
             l.PrevButton = LegacyStyles.Picture("previous", LegacyArt.Arrow(false));
             l.tilestyle = new GUIStyle();

@@ -41,10 +41,10 @@ public static class LegacyRifleModels
             o.AddComponent<MeshRenderer>(r => { r.Mesh = MeshFactory.Cylinder(); r.Color = c; });
         }
         // Stock, grip and fore-end.
-        Box(new Vector3(-0.42f, -0.04f, 0f), new Vector3(0.36f, 0.12f, 0.05f), look.Stock, 6f);
-        Box(new Vector3(-0.2f, -0.1f, 0f), new Vector3(0.07f, 0.14f, 0.045f), look.Stock, -18f);
+        Box(new Vector3(-0.38f, -0.005f, 0f), new Vector3(0.34f, 0.11f, 0.05f), look.Stock, 3f);
+        Box(new Vector3(-0.22f, -0.06f, 0f), new Vector3(0.06f, 0.12f, 0.045f), look.Stock, -18f);
         if (look.Thumbhole) Box(new Vector3(-0.5f, -0.11f, 0f), new Vector3(0.2f, 0.04f, 0.055f), look.Stock * 0.8f);
-        Box(new Vector3(0.02f, -0.02f, 0f), new Vector3(0.46f, 0.07f, 0.055f), look.Stock * 0.9f);
+        Box(new Vector3(0.02f, 0.005f, 0f), new Vector3(0.46f, 0.055f, 0.055f), look.Stock * 0.9f);
         // Receiver, barrel, muzzle.
         Box(new Vector3(-0.06f, 0.03f, 0f), new Vector3(0.3f, 0.06f, 0.05f), look.Metal);
         Tube(new Vector3(0.17f + look.Barrel / 2f, 0.03f, 0f), look.Barrel, 0.014f, look.Metal);

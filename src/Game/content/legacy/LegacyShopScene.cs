@@ -14,7 +14,7 @@ public static class LegacyShopScene
         r.FogEnabled = false;
         r.AmbientColor = new Color(0.45f, 0.42f, 0.38f);
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0f, 0.32f, -1.75f);
+        cam.Transform.Position = new Vector3(0f, 0.3f, -2.05f);
         cam.Transform.EulerAngles = new Vector3(8f, 0f, 0f);
         cam.AddComponent<Camera>(c => { c.ClearFlags = CameraClearFlags.SolidColor; c.ClearColor = new Color(0.13f, 0.16f, 0.12f); c.FieldOfView = 45f; c.NearClip = 0.05f; });
         cam.AddComponent<AudioListener>();
@@ -24,7 +24,7 @@ public static class LegacyShopScene
 
         // A felt-covered table and a back board behind the rifle.
         Slab("Table", new Vector3(0.25f, -0.32f, 0.4f), new Vector3(2.6f, 0.05f, 1.6f), new Color(0.22f, 0.34f, 0.2f));
-        Slab("Board", new Vector3(0.25f, 0.4f, 1.15f), new Vector3(3.2f, 1.8f, 0.05f), new Color(0.38f, 0.26f, 0.16f));
+        Slab("Board", new Vector3(0.25f, 0.4f, 1.15f), new Vector3(6f, 3f, 0.05f), new Color(0.38f, 0.26f, 0.16f));
 
         var rack = new SceneObject("Rack");
         rack.Transform.Position = new Vector3(0.2f, -0.06f, 0.15f);

@@ -28,7 +28,7 @@ public static class LegacyWorld
                 r.FogColor = new Color(0.86f, 0.89f, 0.93f);
                 r.FogStart = 30f;
                 r.FogEnd = 330f;
-                r.AmbientColor = new Color(0.6f, 0.63f, 0.7f);
+                r.AmbientColor = new Color(0.42f, 0.45f, 0.52f);
                 r.SkyTop = new Color(0.62f, 0.68f, 0.78f);
                 r.SkyHorizon = new Color(0.88f, 0.9f, 0.94f);
                 break;
@@ -39,7 +39,7 @@ public static class LegacyWorld
     public static Color SnowColor(Vector3 p, float slope)
     {
         float n = Noise.Value(p.X / 11f, p.Z / 11f, 5);
-        var snow = Color.Lerp(new Color(0.9f, 0.92f, 0.96f), new Color(0.8f, 0.84f, 0.92f), n);
+        var snow = Color.Lerp(new Color(0.82f, 0.85f, 0.9f), new Color(0.7f, 0.75f, 0.84f), n);
         var rock = new Color(0.46f, 0.46f, 0.48f);
         return Color.Lerp(snow, rock, Mathf.Clamp01((slope - 30f) / 12f));
     }
