@@ -79,8 +79,10 @@ public static class LegacyArt
                 return Color.Lerp(gold, body, rim).WithAlpha(outer * 0.96f);
             }, "legacy-panel-" + key);
             int scale = Math.Max(2, h / 60);
-            if (title is not null) PixelFont.Draw(t, title, w / 2, line is null ? h / 2 : h * 3 / 10, scale + 1, new Color(1f, 0.9f, 0.45f), new Color(0.95f, 0.6f, 0.15f), new Color(0, 0, 0, 0.85f));
-            if (line is not null) PixelFont.Draw(t, line, w / 2, h * 11 / 20, Math.Max(2, scale - 1), Color.White, new Color(0.85f, 0.85f, 0.8f), new Color(0, 0, 0, 0.8f));
+            // Lettering shrinks until it fits between the rims.
+            int Fit(string text, int pixel) { while (pixel > 1 && PixelFont.Measure(text, pixel) > w - 40) pixel--; return pixel; }
+            if (title is not null) PixelFont.Draw(t, title, w / 2, line is null ? h / 2 : h * 3 / 10, Fit(title, scale + 1), new Color(1f, 0.9f, 0.45f), new Color(0.95f, 0.6f, 0.15f), new Color(0, 0, 0, 0.85f));
+            if (line is not null) PixelFont.Draw(t, line, w / 2, h * 11 / 20, Fit(line, Math.Max(2, scale - 1)), Color.White, new Color(0.85f, 0.85f, 0.8f), new Color(0, 0, 0, 0.8f));
             t.Apply();
             return t;
         });
