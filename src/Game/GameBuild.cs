@@ -18,6 +18,13 @@ public static class GameBuild
             .Add(FreeHuntingScene.Name, FreeHuntingScene.Build)
             .Add(RangeScene.Name, RangeScene.Build)
             .Alias("MainMenuSniper", "MainMenu");
+        // The older flow: its menu, level grid, weapon shop and its eight level scenes.
+        list.Add(LegacyMenuScene.Name, LegacyMenuScene.Build)              // 6
+            .Add(LegacyLevelGridScene.Name, LegacyLevelGridScene.Build)    // 7
+            .Add(LegacyShopScene.Name, LegacyShopScene.Build);             // 8
+        for (int n = 1; n <= LegacyLevelKeys.LevelsPerGroup; n++) list.Add(LegacyScenes.Level(n), LegacyHuntScene.For(n)); // 9..16
+        // The grid's home button asks for "Menu".
+        list.Alias("Menu", LegacyMenuScene.Name);
         list.OnNewRun = GameStatics.ResetAll;
         list.OnEngineStarted = Register;
         return list;
