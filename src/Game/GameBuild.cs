@@ -16,13 +16,13 @@ public static class GameBuild
             .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
             .Add("WeaponSelection", PlaceholderScene.For("WeaponSelection"))
             .Add(FreeHuntingScene.Name, FreeHuntingScene.Build)
-            .Add(RangeScene.Name, RangeScene.Build)
+            .Add(RangeScene.Name, RangeScene.Build)            // 6
             .Alias("MainMenuSniper", "MainMenu");
         // The older flow: its menu, level grid, weapon shop and its eight level scenes.
-        list.Add(LegacyMenuScene.Name, LegacyMenuScene.Build)              // 6
-            .Add(LegacyLevelGridScene.Name, LegacyLevelGridScene.Build)    // 7
-            .Add(LegacyShopScene.Name, LegacyShopScene.Build);             // 8
-        for (int n = 1; n <= LegacyLevelKeys.LevelsPerGroup; n++) list.Add(LegacyScenes.Level(n), LegacyHuntScene.For(n)); // 9..16
+        list.Add(LegacyMenuScene.Name, LegacyMenuScene.Build)              // 7
+            .Add(LegacyLevelGridScene.Name, LegacyLevelGridScene.Build)    // 8
+            .Add(LegacyShopScene.Name, LegacyShopScene.Build);             // 9
+        for (int n = 1; n <= LegacyLevelKeys.LevelsPerGroup; n++) list.Add(LegacyScenes.Level(n), LegacyHuntScene.For(n)); // 10..17
         // The grid's home button asks for "Menu".
         list.Alias("Menu", LegacyMenuScene.Name);
         list.OnNewRun = GameStatics.ResetAll;
