@@ -76,12 +76,12 @@ internal sealed class EffectShaders : IDisposable
             vec4 src = texture(texture0, uv);
             float hidden = hiddenAt(uv);
             float glow = 0.0;
-            for (int i = 1; i <= 3; i++)
+            for (int i = 1; i <= 2; i++)
             {
-                vec2 d = _Texel * float(i) * 2.0;
+                vec2 d = _Texel * float(i) * 2.5;
                 glow += hiddenAt(uv + vec2(d.x, 0.0)) + hiddenAt(uv - vec2(d.x, 0.0)) + hiddenAt(uv + vec2(0.0, d.y)) + hiddenAt(uv - vec2(0.0, d.y));
             }
-            glow = glow / 12.0;
+            glow = glow / 8.0;
             float rim = clamp(glow * (1.0 - hidden) * 2.0, 0.0, 1.0);
             vec3 tint = _Color.rgb;
             if (_HasRamp > 0.5) tint *= texture(_RampTex, vec2(clamp(texture(_Silhouette, uv).b * 8.0, 0.02, 0.98), 0.5)).rgb;
