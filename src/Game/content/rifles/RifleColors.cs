@@ -14,4 +14,5 @@ public static class RifleColors
     public static Color Steel => new(0.45f, 0.46f, 0.48f);
     public static Color Black => new(0.07f, 0.07f, 0.08f);
     public static Color Lens => new(0.25f, 0.45f, 0.6f);
+    public static Color Eyepiece => new(0.08f, 0.12f, 0.18f);
 }

@@ -160,7 +160,7 @@ public static class RifleModel
         LowPoly.Tube(b, new Vector3(0f, y, front - 0.03f), new Vector3(0f, y, front), ro, ro, 12, col);
         // lenses, set just inside each end
         LowPoly.Tube(b, new Vector3(0f, y, front - 0.004f), new Vector3(0f, y, front + 0.001f), ro * 0.86f, ro * 0.86f, 12, RifleColors.Lens);
-        LowPoly.Tube(b, new Vector3(0f, y, back - 0.001f), new Vector3(0f, y, back + 0.004f), r * 1.15f, r * 1.15f, 12, RifleColors.Lens);
+        LowPoly.Tube(b, new Vector3(0f, y, back - 0.001f), new Vector3(0f, y, back + 0.004f), r * 1.15f, r * 1.15f, 12, RifleColors.Eyepiece);
         // elevation and windage turrets in the middle
         float mid = back + look.ScopeLength * 0.46f;
         LowPoly.Tube(b, new Vector3(0f, y + r * 0.8f, mid), new Vector3(0f, y + r + 0.016f, mid), 0.009f, 0.009f, 8, RifleColors.Black);

@@ -18,7 +18,7 @@ public static class RifleTemplates
     public const string PlainBulletPath = "Bullets/Plain";
 
     /// <summary>Where a rifle rests in the weapon view: right of and below the line of sight, ahead of the eye.</summary>
-    public static readonly Vector3 ViewPlace = new(0.13f, -0.13f, 0.2f);
+    public static readonly Vector3 ViewPlace = new(0.14f, -0.15f, 0.36f);
 
     /// <summary>What a bullet can hit: animals, ground, trees and rocks, and untagged scenery.</summary>
     public static int BulletMask => (1 << GameLayers.Animal) | (1 << GameLayers.Ground) | (1 << GameLayers.Obstacle) | 1;
