@@ -47,6 +47,7 @@ public static class FreeHuntingScene
         MissionContent.Build(data, dressing.GetComponentsInChildren<ObstacleInfo>(true));
         // An open hunt (no mission handed over) keeps animals coming instead.
         if (Constants.currentlevel == 0 && Constants.CurrentSelectedMode == GamePlayMode.FreeHunting) FreeHuntContent.Build(data);
+        HudBuilder.Build();
     }
 
     private static void BuildPlayer()
