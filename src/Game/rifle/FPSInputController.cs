@@ -57,10 +57,13 @@ public sealed class FPSInputController : Behaviour
         if (gunHanddle is null) return;
         if (Input.GetButton("Fire")) gunHanddle.Shoot();
         if (Input.GetButtonDown("Zoom")) gunHanddle.Zoom();
-        if (Input.GetAxis("Mouse ScrollWheel") < 0f) gunHanddle.ZoomAdjust(-1);
-        if (Input.GetAxis("Mouse ScrollWheel") > 0f) gunHanddle.ZoomAdjust(1);
+        int wheel = 0;
+        if (Input.GetAxis("Mouse ScrollWheel") < 0f) { gunHanddle.ZoomAdjust(-1); wheel = -1; }
+        if (Input.GetAxis("Mouse ScrollWheel") > 0f) { gunHanddle.ZoomAdjust(1); wheel = 1; }
         // the slider is read every frame, so it overrides any other zoom change of this frame
         if (RifleHud.ZoomSliderValue is { } slider) gunHanddle.setzoom((int)slider);
+        // with a slider on screen the wheel turns it, and so reaches the rifle from the next frame on
+        if (wheel != 0) RifleHud.NudgeZoomSlider(wheel);
         if (Input.GetKeyDown(Key.R)) gunHanddle.Reload();
         if (Input.GetKeyDown(Key.Q)) gunHanddle.SwitchGun();
         if (Input.GetKeyDown(Key.Z)) gunHanddle.OffsetAdjust(new Vector2(0f, -1f));

@@ -39,7 +39,12 @@ public sealed class GunHanddle : Behaviour
         SwitchGun(GunIndex);
     }
 
-    protected override void Start() => Time.timeScale = 1f;
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        // the HUD wakes after the player
+        if (CurrentGun is not null) RifleHud.FitZoomSlider(CurrentGun.ZoomFOVLists.Count);
+    }
 
     protected override void Update()
     {
@@ -102,6 +107,7 @@ public sealed class GunHanddle : Behaviour
         GunIndex = index;
         CurrentGun = Guns[index].GetComponent<Gun>();
         Guns[index].SetActive(true);
+        RifleHud.FitZoomSlider(Guns[index].ZoomFOVLists.Count);
     }
 
     public void SwitchGun() => SwitchGun(GunIndex + 1 >= Guns.Count ? 0 : GunIndex + 1);
