@@ -97,4 +97,31 @@ public class InputControllerTests
         host.Step();
         Assert.Equal(1, gun.IndexZoom);
     }
+
+    [Theory]
+    [InlineData("Fire", true, false)]
+    [InlineData("Zoom", false, true)]
+    [InlineData("Jump", false, false)]
+    [InlineData(null, false, false)]
+    public void An_on_screen_button_forwards_fire_or_zoom_by_name(string? name, bool fires, bool zooms)
+    {
+        using var host = RifleRange.Start();
+        var handler = RifleRange.Handler(host);
+        var button = handler.SceneObject.AddComponent<Buttons>(b => b.btn_Name = name);
+        host.Step();
+        var gun = RifleRange.DefaultGun(host);
+        button.toDo();
+        Assert.Equal((fires, zooms), (gun.timefire > 0f, gun.Zooming));
+    }
+
+    [Fact]
+    public void HoldBreath_sets_the_views_breath_target_until_the_controller_rewrites_it()
+    {
+        using var host = RifleRange.Start();
+        var view = host.Find<FirstPersonView>()!;
+        RifleRange.Handler(host).HoldBreath(0);
+        Assert.Equal(0f, view.BreathHold);
+        host.Step();
+        Assert.Equal(1f, view.BreathHold);
+    }
 }
