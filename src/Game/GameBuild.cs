@@ -35,6 +35,7 @@ public static class GameBuild
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);
+        RifleTemplates.Register(engine);
         RangeTargets.Register(engine);
         // The result and pause screens reach the ads and the play record through these.
         ResultScreenHooks.ShowOrvaneAd = () => AddsMobileControl.instance?.ShowOrvaneAd();
