@@ -27,5 +27,6 @@ public static class GameBuild
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);
+        SniperBullets.Register(engine);
     }
 }
