@@ -18,7 +18,7 @@ public sealed partial class AutoHunter : Behaviour
     public const string PlayButtonName = "PlayButton";
 
     /// <summary>Seconds to wait for the Play button before hunting without it.</summary>
-    public float PlayTimeout = 6f;
+    public float PlayTimeout = 3f;
 
     /// <summary>Targets closer than this are shot without the scope.</summary>
     public float ScopeRange = 25f;
