@@ -5,6 +5,7 @@ var all = new (string name, Action<TextWriter> run)[]
     ("navigation", Wildscope.Bench.Navigation.NavigationBench.Run),
     ("physics", Wildscope.Bench.Physics.PhysicsBench.Run),
     ("bullets", Wildscope.Bench.Bullets.BulletBench.Run),
+    ("hunt", Wildscope.Bench.Hunt.HuntBench.Run),
 };
 var wanted = args.Length == 0 ? all.Select(a => a.name).ToHashSet() : args.ToHashSet();
 foreach (var (name, run) in all)

@@ -11,6 +11,7 @@ public static class GameStatics
     {
         typeof(Constants), typeof(global::Constants), typeof(GUI_Controller), typeof(DragonCounter),
         typeof(LevelLoader), typeof(UiReference), typeof(global::PlayerHealth), typeof(global::Coins),
+        typeof(UIManager), typeof(global::UIManager), typeof(PopupText), typeof(ResultScreenHooks),
         typeof(DamageManager), typeof(Status), typeof(BulletHit),
     };
 

@@ -73,3 +73,32 @@ public class HuntingGroundTests
         Assert.True(Vector3.Distance(lion.transform.Position, player) < before - 10f);
     }
 }
+
+[Collection("Engine")]
+public class OpenHuntTests
+{
+    [Fact]
+    public void An_open_hunt_keeps_animals_coming_and_no_kill_ends_it()
+    {
+        using var host = GameRun.Start();
+        RuvoveViri.Constants.currentlevel = 0;
+        GUI_Controller.hint = "";
+        DragonCounter.totalanimals = 0;
+        GUI_Controller.time_Limit = 300;
+        host.LoadScene(FreeHuntingScene.Name);
+        Assert.Null(LevelLoader.UsualIns!.Enemies.FirstOrDefault());
+        Assert.Same(LevelLoader.RandomIns, Scene.Find("FreeHuntingContent")!.GetComponent<LevelLoader>());
+        GUI_Controller.This!.overmethod();
+        host.RunSeconds(20f);
+        var animals = host.FindAll<AnimalController>();
+        Assert.True(animals.Length >= 3, $"only {animals.Length} animals");
+        Assert.All(animals, a => Assert.True(a.IsRandomSpawn));
+        animals[0].OnDeath();
+        host.RunSeconds(4f);
+        Assert.Null(Scene.FindObjectOfType<Gameover>());
+        host.RunSeconds(290f);
+        var panel = Scene.FindObjectOfType<Gameover>()!;
+        Assert.Equal("Mission Failed", panel.Title!.text); // the countdown ends an open hunt
+        Assert.Equal("1", panel.TotalKilled!.text);
+    }
+}

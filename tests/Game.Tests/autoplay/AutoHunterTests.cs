@@ -76,7 +76,7 @@ public class AutoHunterTests
 
         Assert.True(host.StepUntil(() => host.Find<Gameover>() is not null, 60 * 40), $"deer dead {deer.Dead}, eagle dead {eagle.Dead}, shots {rifle.Shots}");
         Assert.True(deer.Dead && eagle.Dead);
-        Assert.Equal("Mission Complete", host.Find<Gameover>()!.Title);
+        Assert.Equal("Mission Complete", host.Find<Gameover>()!.Title!.text);
         host.Step();
         Assert.Equal(AutoHunter.Phase.Done, hunter.State);
         Assert.False(host.Engine.Input.Button("Fire"));
@@ -102,6 +102,6 @@ public class AutoHunterTests
         Assert.True(host.StepUntil(() => lion.Dead || host.Find<Gameover>() is not null, 60 * 30));
         Assert.True(lion.Dead, "the lion reached the player");
         Assert.True(host.StepUntil(() => host.Find<Gameover>() is not null, 60 * 40));
-        Assert.Equal("Mission Complete", host.Find<Gameover>()!.Title);
+        Assert.Equal("Mission Complete", host.Find<Gameover>()!.Title!.text);
     }
 }

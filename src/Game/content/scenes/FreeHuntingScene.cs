@@ -45,6 +45,9 @@ public static class FreeHuntingScene
         var loaderObj = new SceneObject("LevelLoader");
         loaderObj.AddComponent<LevelLoader>(l => { l.nms = baker; l.LevelMng = data; l.Delay = 5; });
         MissionContent.Build(data, dressing.GetComponentsInChildren<ObstacleInfo>(true));
+        // An open hunt (no mission handed over) keeps animals coming instead.
+        if (Constants.currentlevel == 0 && Constants.CurrentSelectedMode == GamePlayMode.FreeHunting) FreeHuntContent.Build(data);
+        HudBuilder.Build();
     }
 
     private static void BuildPlayer()
