@@ -16,6 +16,13 @@ public sealed partial class AutoHunter
     private AnimalController? target;
     private Collider? targetPart;
     private float nextChoice;
+    private float lastClearAt, lastFlush = -100f;
+
+    /// <summary>Seconds the target may stay hidden before a shot is fired to flush it out.</summary>
+    public float FlushAfter = 3f;
+
+    /// <summary>Seconds the target may stay hidden before the hunter walks towards it.</summary>
+    public float WalkAfter = 6f;
 
     /// <summary>The animal the hunter is after, if any.</summary>
     public AnimalController? Target => target;
@@ -61,6 +68,8 @@ public sealed partial class AutoHunter
         if (!Living(target)) { Idle(); return; }
 
         targetPart = BestPart(target!, eye);
+        if (targetPart is not null) lastClearAt = Time.time;
+        float hidden = Time.time - lastClearAt;
         var aimPoint = AimPoint(target!, targetPart, eye);
         var wanted = aimPoint - eye;
         float distance = wanted.Length();
@@ -68,16 +77,22 @@ public sealed partial class AutoHunter
         var error = AimController.Error(cam.Transform.Forward, wanted);
         float off = error.Length();
 
+        bool walking = targetPart is null && hidden > WalkAfter;
         // turn to a far-off target with the scope down: the wide view and quick look get there sooner
-        bool wantScope = distance > ScopeRange && off < 8f;
-        if (scoped != wantScope && (wantScope || off > 25f || distance <= ScopeRange)) TapZoom();
+        bool wantScope = distance > ScopeRange && off < 8f && !walking;
+        if (scoped != wantScope && (wantScope || off > 25f || distance <= ScopeRange || walking)) TapZoom();
 
+        if (walking) wanted = wanted.Flat() + Vector3.UnitY * wanted.Length() * 0.02f;
         Look(Aim.Step(cam.Transform.Forward, wanted, cam.FieldOfView));
+        Walk(walking && off < 20f, eye);
         HoldBreath(scoped && off < 4f);
-        Trigger(ShouldFire(off, distance, scoped, eye, wanted));
+        // a shot at a hidden animal flushes it (and its neighbours) out of cover
+        bool flush = targetPart is null && hidden > FlushAfter && hidden < WalkAfter && Time.time - lastFlush > 10f && off < 2f;
+        if (flush) lastFlush = Time.time;
+        Trigger(flush || Time.time - lastFlush < 0.15f || ShouldFire(off, distance, scoped, eye));
     }
 
-    private bool ShouldFire(float off, float distance, bool scoped, Vector3 eye, Vector3 wanted)
+    private bool ShouldFire(float off, float distance, bool scoped, Vector3 eye)
     {
         if (targetPart is null) return false;
         if (distance > ScopeRange && !scoped) return false;
@@ -86,7 +101,8 @@ public sealed partial class AutoHunter
         float radius = MathF.Min(MathF.Abs(size.X), MathF.Min(MathF.Abs(size.Y), MathF.Abs(size.Z))) * 0.5f;
         float tolerance = MathF.Max(MathF.Atan2(radius * 0.6f, distance) * Mathf.Rad2Deg, 0.03f);
         if (off > tolerance) return false;
-        return ClearShot(eye, wanted, target!);
+        // the aim is raised for the drop, so the straight line to the part is what must be clear
+        return ClearShot(eye, PartCentre(targetPart) - eye, target!);
     }
 
     private static bool Living(AnimalController? a)

@@ -119,8 +119,39 @@ public sealed partial class AutoHunter : Behaviour
         Aim.Interrupt();
     }
 
+    private Vector3 walkCheckFrom;
+    private float walkCheckAt, strafeUntil, strafeSide = 1f;
+    private bool walkingNow;
+
+    /// <summary>Walks forward while asked; a walk that gets nowhere sidesteps for a second.</summary>
+    private void Walk(bool go, Vector3 eye)
+    {
+        if (!go)
+        {
+            if (walkingNow) { Controls.SetVirtualAxis("Vertical", 0f); Controls.SetVirtualAxis("Horizontal", 0f); }
+            walkingNow = false;
+            return;
+        }
+        if (!walkingNow) { walkCheckFrom = eye; walkCheckAt = Time.time; }
+        walkingNow = true;
+        if (Time.time - walkCheckAt > 1f)
+        {
+            if (Vector3.Distance(eye.Flat(), walkCheckFrom.Flat()) < 0.8f)
+            {
+                strafeUntil = Time.time + 1.2f;
+                strafeSide = -strafeSide;
+            }
+            walkCheckFrom = eye;
+            walkCheckAt = Time.time;
+        }
+        bool strafing = Time.time < strafeUntil;
+        Controls.SetVirtualAxis("Vertical", strafing ? 0f : 1f);
+        Controls.SetVirtualAxis("Horizontal", strafing ? strafeSide : 0f);
+    }
+
     private void Idle()
     {
+        Walk(false, default);
         Look(Vector2.Zero);
         Trigger(false);
         HoldBreath(false);

@@ -46,15 +46,17 @@ internal sealed class StandInRifle : Behaviour
         foreach (var a in FindObjectsOfType<AnimalController>()) a.RunOnFire();
     }
 
-    /// <summary>A player with a first-person view, its camera and this rifle, at the origin facing +z.</summary>
-    public static StandInRifle Rig(float yaw = 0f)
+    /// <summary>A player with a first-person view, its camera and this rifle, at the origin unless placed.</summary>
+    public static StandInRifle Rig(float yaw = 0f, Vector3? at = null)
     {
         foreach (var old in Scene.FindGameObjectsWithTag("Player")) DestroyImmediate(old);
-        var player = new SceneObject("Player") { Tag = "Player" };
+        var player = new SceneObject("Player") { Tag = "Player", Layer = GameLayers.PlayerLayer };
+        player.Transform.Position = at ?? Vector3.Zero;
         player.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         var eye = new SceneObject("Main Camera", player.Transform) { Tag = "MainCamera" };
         eye.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
         eye.AddComponent<Camera>(c => c.FieldOfView = 60f);
+        player.AddComponent<FirstPersonWalker>();
         player.AddComponent<FirstPersonView>();
         return player.AddComponent<StandInRifle>();
     }
