@@ -45,6 +45,7 @@ public static partial class HudBuilder
         var (instructions, brief) = BuildInstructions(root);
         var typewriter = brief.SceneObject.AddComponent<Typewriter>(t => { t.Target = brief; t.CharactersPerSecond = 40f; });
 
+        canvas.AddComponent<CursorPolicy>();
         var hud = canvas.AddComponent<UiReference>(h =>
         {
             h.ZoomImage = scope;
