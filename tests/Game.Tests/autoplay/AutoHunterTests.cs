@@ -104,4 +104,21 @@ public class AutoHunterTests
         Assert.True(host.StepUntil(() => host.Find<Gameover>() is not null, 60 * 40));
         Assert.Equal("Mission Complete", host.Find<Gameover>()!.Title!.text);
     }
+
+    [Theory]
+    [InlineData(1)]   // two deer
+    [InlineData(15)]  // two lions that charge once shot at
+    [InlineData(14)]  // two perched hawks that take off
+    public void With_the_real_rifle_the_hunter_completes_the_mission_through_the_controls(int mission)
+    {
+        using var host = GameRun.Start();
+        Assert.True(MissionStart.Prepare(LevelManager.Load()!, mission));
+        host.LoadScene(FreeHuntingScene.Name);
+        var hunter = AutoHunter.Attach();
+
+        Assert.True(host.StepUntil(() => hunter.State == AutoHunter.Phase.Done, 7200), "the mission did not end; objectives: " + GUI_Controller.hint);
+        Assert.Equal("Mission Complete", host.Find<Gameover>()!.Title!.text);
+        Assert.Equal(1, host.Prefs.GetInt(SavedKeys.UnlockLevel));
+        Assert.Equal(30 * DragonCounter.totalanimals, host.Prefs.GetInt(SavedKeys.Score));
+    }
 }

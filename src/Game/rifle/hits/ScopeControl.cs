@@ -10,6 +10,6 @@ public static class ScopeControl
     public static void LowerScopeIfRaised()
     {
         if (!ScopeShown) return;
-        // TODO once the rifle lands: FPSInputController.inputController?.gunHanddle?.Zoom();
+        FPSInputController.inputController?.gunHanddle?.Zoom();
     }
 }
