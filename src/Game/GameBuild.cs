@@ -35,6 +35,7 @@ public static class GameBuild
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);
+        SniperBullets.Register(engine);
         RifleTemplates.Register(engine);
         RangeTargets.Register(engine);
         RangeHooks.AddPlayerRig = (player, camera) => PlayerRig.Build(player, camera);
