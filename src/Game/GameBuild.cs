@@ -16,6 +16,7 @@ public static class GameBuild
             .Add("LevelSelection", PlaceholderScene.For("LevelSelection"))
             .Add("WeaponSelection", PlaceholderScene.For("WeaponSelection"))
             .Add(FreeHuntingScene.Name, FreeHuntingScene.Build)
+            .Add(BikeLevelScene.Name, BikeLevelScene.Build)
             .Alias("MainMenuSniper", "MainMenu");
         list.OnNewRun = GameStatics.ResetAll;
         list.OnEngineStarted = Register;

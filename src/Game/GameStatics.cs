@@ -11,6 +11,7 @@ public static class GameStatics
     {
         typeof(Constants), typeof(global::Constants), typeof(GUI_Controller), typeof(DragonCounter),
         typeof(LevelLoader), typeof(UiReference), typeof(global::PlayerHealth), typeof(global::Coins),
+        typeof(global::chotascript), typeof(chotascript), typeof(global::Cameramove_New), typeof(global::GUI_Score),
     };
 
     public static void ResetAll()

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.UI;
+
+namespace RuvoveViri;
+
+/// <summary>The ride's heads-up display: speed, checkpoints left, and a banner once the level is decided.</summary>
+public sealed class BikeHud : Behaviour
+{
+    public BikeController? bike;
+    public Text? speed;
+    public Text? checkpoints;
+    public Text? banner;
+    public SceneObject? checkpointGroup;
+
+    private bool shown;
+
+    private void ShowCheckpoints()
+    {
+        shown = true;
+        var rules = bike?.GetComponent<global::playercontrol>();
+        bool counting = rules is not null && rules.checkpoints is not null;
+        checkpointGroup?.SetActive(counting);
+        if (counting && checkpoints is not null) checkpoints.text = rules!.CheckpointsLeft.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        // In the first Update: every Start, the rules' count included, has run by then.
+        if (!shown) ShowCheckpoints();
+        if (bike is not null && speed is not null)
+            speed.text = MathF.Round(MathF.Abs(bike.Speed) * 3.6f).ToString(CultureInfo.InvariantCulture) + " km/h";
+        if (banner is null) return;
+        bool over = Time.timeScale == 0f;
+        banner.SceneObject.SetActive(over);
+        if (over) banner.text = global::Constants.hurdle ? "LEVEL FAILED" : "LEVEL CLEAR";
+    }
+}
