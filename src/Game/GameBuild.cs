@@ -17,6 +17,8 @@ public static class GameBuild
             .Add("WeaponSelection", PlaceholderScene.For("WeaponSelection"))
             .Add(FreeHuntingScene.Name, FreeHuntingScene.Build)
             .Add(BikeLevelScene.Name, BikeLevelScene.Build)
+            .Add(BikeSelectionScene.Name, BikeSelectionScene.Build)
+            .Add(BikeEndlessScene.Name, BikeEndlessScene.Build)
             .Alias("MainMenuSniper", "MainMenu");
         list.OnNewRun = GameStatics.ResetAll;
         list.OnEngineStarted = Register;

@@ -18,6 +18,7 @@ public static class BikeTemplates
             engine.Templates.Register("Bikes/bike" + (i + 1), () => BikeFactory.Build(variant, engine.Templates.Load(Fire)));
         }
         BikeLevels.Register(engine);
+        engine.Templates.Register(BikeLevelsPanel.Path, BikeLevelsPanel.Build);
     }
 
     /// <summary>Registers them unless the build already did.</summary>

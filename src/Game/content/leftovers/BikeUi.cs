@@ -7,8 +7,8 @@ namespace RuvoveViri;
 /// <summary>Widget makers for the bike screens; layout values are canvas units of the 1280×720 reference.</summary>
 public static class BikeUi
 {
-    public static readonly Color Panel = new(0.06f, 0.08f, 0.1f, 0.72f);
-    public static readonly Color Accent = new(0.98f, 0.72f, 0.12f);
+    [NotRunState] public static readonly Color Panel = new(0.06f, 0.08f, 0.1f, 0.72f);
+    [NotRunState] public static readonly Color Accent = new(0.98f, 0.72f, 0.12f);
 
     public static SceneObject Canvas(string name, int sortOrder = 0)
     {

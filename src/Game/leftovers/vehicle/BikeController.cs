@@ -32,7 +32,7 @@ public sealed class BikeController : Behaviour
     private float steer;
 
     /// <summary>Signed speed along the heading, metres per second.</summary>
-    public float Speed => speed;
+    public float Speed => cruise ? CruiseSpeed() : speed;
 
     /// <summary>Heading about the world up axis, degrees.</summary>
     public float Heading { get => yaw; set => yaw = value; }
