@@ -1,8 +1,8 @@
 using System.Globalization;
+using RuvoveViri;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
-using RuvoveViri;
 
 public sealed partial class CarSelection
 {

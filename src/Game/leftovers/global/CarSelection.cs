@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using RuvoveViri;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
-using RuvoveViri;
 
 /// <summary>
 /// The older flow's selection screen: one item at a time on the stand, stepped through, bought with
