@@ -84,11 +84,11 @@ public static class BikeLevelScene
     {
         var follow = new SceneObject("ArrowFollow");
         follow.AddComponent<RuvoveViri.lookatplayer>();
-        var arrow = SceneObject.Create("Arrow", follow.Transform, new Vector3(0f, 2.25f, 0f));
+        var arrow = SceneObject.Create("Arrow", follow.Transform, new Vector3(0f, 2.35f, 0f));
         var b = new MeshFactory.Builder();
         // flat, so the chase camera sees it from above as a pointer
-        LowPoly.Tube(b, new Vector3(0f, 0f, -0.5f), new Vector3(0f, 0f, 0.15f), 0.12f, 0.12f, 6, BikeUi.Accent, flatten: 0.3f);
-        LowPoly.Tube(b, new Vector3(0f, 0f, 0.15f), new Vector3(0f, 0f, 0.7f), 0.36f, 0f, 6, BikeUi.Accent, flatten: 0.3f);
+        LowPoly.Slab(b, new Vector3(0f, 0f, -0.55f), new Vector3(0f, 0f, 0.1f), Vector3.UnitX, 0.22f, 0.22f, 0.06f, BikeUi.Accent);
+        LowPoly.Slab(b, new Vector3(0f, 0f, 0.1f), new Vector3(0f, 0f, 0.75f), Vector3.UnitX, 0.8f, 0.02f, 0.06f, BikeUi.Accent);
         arrow.AddComponent<MeshRenderer>(r => { r.Mesh = b.ToMesh("arrow"); r.Unlit = true; });
         arrow.AddComponent<global::lookcheckpoint>();
     }
