@@ -89,22 +89,28 @@ public class BikeLevelTests
         Assert.Equal(0f, Time.timeScale);
     }
 
-    [Fact]
-    public void Two_checkpoints_within_a_second_count_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_checkpoints_within_a_second_count_once(bool sniperFlow)
     {
         using var game = BikeRun.Level(mode: 2);
-        var rules = BikeRun.Rules(game);
-        var first = rules.checkpoints![0]!;
-        var second = rules.checkpoints[1]!;
+        if (sniperFlow) BikeRun.SwapToSniperFlow(game);
+        game.Step();
+        var rules = BikeRun.Bike(game).GetComponent<ICheckpointRules>()!;
+        Func<int> counter = sniperFlow ? () => RuvoveViri.Constants.checkpointcounter : () => global::Constants.checkpointcounter;
+        var first = rules.Checkpoints![0]!;
+        var second = rules.Checkpoints[1]!;
+        Assert.False(second.ActiveSelf);
         BikeRun.Place(game, first.Transform.Position with { Y = 0f });
         game.Step(3);
-        Assert.Equal(1, global::Constants.checkpointcounter);
+        Assert.Equal(1, counter());
         Assert.False(first.IsAlive());
         Assert.True(second.ActiveSelf);
 
         BikeRun.Place(game, second.Transform.Position with { Y = 0f });
         game.Step(3);
-        Assert.Equal(1, global::Constants.checkpointcounter);
+        Assert.Equal(1, counter());
         Assert.True(second.IsAlive());
 
         // re-armed a second after the first: leaving and coming back collects it
@@ -113,10 +119,12 @@ public class BikeLevelTests
         game.Step(3);
         BikeRun.Place(game, second.Transform.Position with { Y = 0f });
         game.Step(3);
-        Assert.Equal(2, global::Constants.checkpointcounter);
+        Assert.Equal(2, counter());
         Assert.Equal(1, rules.CheckpointsLeft);
         Assert.False(second.IsAlive());
         Assert.Equal("1", game.FindObject("checkpointtext")!.GetComponent<Wildscope.Platform.UI.Text>()!.text);
+        // the other flow's count is left alone
+        Assert.Equal(0, sniperFlow ? global::Constants.checkpointcounter : RuvoveViri.Constants.checkpointcounter);
     }
 
     [Fact]

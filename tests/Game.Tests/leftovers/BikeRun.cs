@@ -24,6 +24,19 @@ internal static class BikeRun
             if (!game.Engine.Templates.Has("Menus/" + name)) game.Engine.Templates.Register("Menus/" + name, () => new SceneObject(name));
     }
 
+    /// <summary>
+    /// Replaces the level's bike with one on the sniper game's state, as the level had just started:
+    /// the checkpoints shown again and the level number of that flow set.
+    /// </summary>
+    public static void SwapToSniperFlow(HeadlessHost game)
+    {
+        var old = Bike(game);
+        foreach (var c in Rules(game).checkpoints!) c!.SetActive(true);
+        EngineObject.DestroyImmediate(old);
+        RuvoveViri.Constants.currentlevel = global::Constants.currentlevel;
+        BikeFactory.Build(0, null, sniperFlow: true).Transform.Position = new Vector3(0f, 0f, 2f);
+    }
+
     public static SceneObject Bike(HeadlessHost game) => Scene.FindWithTag("Player")!;
 
     public static global::playercontrol Rules(HeadlessHost game) => Bike(game).GetComponent<global::playercontrol>()!;

@@ -19,7 +19,7 @@ public static class BikeFactory
     };
 
     /// <summary>A bike of look <paramref name="variant"/>, named "Player" and tagged so the level rules and props find it.</summary>
-    public static SceneObject Build(int variant, Template? fire = null)
+    public static SceneObject Build(int variant, Template? fire = null, bool sniperFlow = false)
     {
         var look = Looks[Math.Clamp(variant, 0, Looks.Length - 1)];
         var root = new SceneObject("Player") { Tag = "Player", Layer = GameLayers.PlayerLayer };
@@ -30,25 +30,33 @@ public static class BikeFactory
         var fl = front.AddComponent<WheelCollider>(w => w.radius = BikeModel.WheelRadius);
         var rearObj = SceneObject.Create("RearWheelCollider", root.Transform, BikeModel.RearHub);
         var rear = rearObj.AddComponent<WheelCollider>(w => w.radius = BikeModel.WheelRadius);
-        var controller = root.AddComponent<BikeController>(c => { c.frontWheel = fl; c.rearWheel = rear; });
+        var controller = root.AddComponent<BikeController>(c => { c.frontWheel = fl; c.rearWheel = rear; c.sniperFlow = sniperFlow; });
 
         var tyre = Sound(root, "CycleTyre", "cycletyre", BikeSounds.Roll(), 0.5f);
         var neutral = Sound(root, "CycleNeutral", "cycleneutral", BikeSounds.Freewheel(), 0.35f);
         var birds = root.AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.SpatialBlend = 0f; });
-        root.AddComponent<global::playercontrol>(p =>
-        {
-            p.fl = fl;
-            p.firePrefacb = fire;
-            p.birdssounds = BikeSounds.Birds();
-            p.audio = birds;
-            p.cycletyre = tyre;
-            p.cycleneutral = neutral;
-        });
+        var calls = BikeSounds.Birds();
+        if (sniperFlow) AddRules<playercontrol, SniperVehicleState>(root, fl, fire, calls, birds, tyre, neutral);
+        else AddRules<global::playercontrol, GlobalVehicleState>(root, fl, fire, calls, birds, tyre, neutral);
         root.AddComponent<global::dectact_nearest>();
 
         BuildModel(root, controller, look.Frame, look.Jersey);
         return root;
     }
+
+    private static void AddRules<TRules, TState>(SceneObject root, WheelCollider fl, Template? fire, AudioClip[] calls,
+        AudioSource birds, AudioSource tyre, AudioSource neutral)
+        where TRules : PlayerControlRules<TState>, new()
+        where TState : IVehicleState
+        => root.AddComponent<TRules>(p =>
+        {
+            p.fl = fl;
+            p.firePrefacb = fire;
+            p.birdssounds = calls;
+            p.audio = birds;
+            p.cycletyre = tyre;
+            p.cycleneutral = neutral;
+        });
 
     private static AudioSource Sound(SceneObject root, string name, string tag, AudioClip clip, float volume)
     {

@@ -18,8 +18,8 @@ public sealed class BikeHud : Behaviour
     private void ShowCheckpoints()
     {
         shown = true;
-        var rules = bike?.GetComponent<global::playercontrol>();
-        bool counting = rules is not null && rules.checkpoints is not null;
+        var rules = bike?.GetComponent<ICheckpointRules>();
+        bool counting = rules?.Checkpoints is not null;
         checkpointGroup?.SetActive(counting);
         if (counting && checkpoints is not null) checkpoints.text = rules!.CheckpointsLeft.ToString(CultureInfo.InvariantCulture);
     }

@@ -10,7 +10,7 @@ namespace RuvoveViri;
 /// The bike level's rules, written once for both flows: what the bicycle touches decides the level.
 /// Checkpoints are collected in order, the parking spot is the goal, hurdles and bombs fail it.
 /// </summary>
-public abstract partial class PlayerControlRules<TState> : Behaviour where TState : IVehicleState
+public abstract partial class PlayerControlRules<TState> : Behaviour, ICheckpointRules where TState : IVehicleState
 {
     private int totalcheckpoint;
     public Template? firePrefacb;
@@ -26,6 +26,8 @@ public abstract partial class PlayerControlRules<TState> : Behaviour where TStat
     public AudioSource? audio;
     private bool once;
     private Text? checkpointtext;
+
+    public SceneObject?[]? Checkpoints => checkpoints;
 
     /// <summary>Checkpoints still to collect.</summary>
     public int CheckpointsLeft => totalcheckpoint;
