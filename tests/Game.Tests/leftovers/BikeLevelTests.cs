@@ -69,6 +69,14 @@ public class BikeLevelTests
         Assert.InRange(Time.time - start, delay - 0.02f, delay + 0.02f);
         Assert.Equal(0f, Time.timeScale);
         Assert.Null(game.FindObject("LevelClearMenu(Clone)"));
+        game.Step();
+        Assert.StartsWith("LEVEL FAILED", game.FindObject("ResultBanner")!.GetComponent<Wildscope.Platform.UI.Text>()!.text);
+
+        // the stopped level is left from the keyboard, at normal speed
+        game.Input.Tap("Cancel");
+        game.Step(3);
+        Assert.Equal(BikeSelectionScene.Name, Scenes.ActiveName);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Theory]

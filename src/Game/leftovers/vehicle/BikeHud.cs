@@ -33,6 +33,17 @@ public sealed class BikeHud : Behaviour
         if (banner is null) return;
         bool over = Time.timeScale == 0f;
         banner.SceneObject.SetActive(over);
-        if (over) banner.text = global::Constants.hurdle ? "LEVEL FAILED" : "LEVEL CLEAR";
+        if (!over) return;
+        banner.text = (global::Constants.hurdle ? "LEVEL FAILED" : "LEVEL CLEAR") + "\n<size=26>Enter: ride again   Esc: choose gear</size>";
+        // Until the result panels handle it, the keys leave the stopped level.
+        if (Input.GetButtonDown("Submit")) Leave(Scenes.ActiveName);
+        else if (Input.GetButtonDown("Cancel")) Leave(BikeSelectionScene.Name);
+    }
+
+    private static void Leave(string scene)
+    {
+        Time.timeScale = 1f;
+        global::Constants.hurdle = false;
+        Scenes.Load(scene);
     }
 }

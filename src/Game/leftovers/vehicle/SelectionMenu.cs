@@ -1,4 +1,5 @@
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Input;
 
 namespace RuvoveViri;
 
@@ -14,6 +15,13 @@ public sealed class SelectionMenu : Behaviour
     public void NextItem()
     {
         if (selection is not null) selection.SelectByIndex(global::Constants.currentcar + 1);
+    }
+
+    protected override void Update()
+    {
+        if (selection is null || !selection.IsActiveAndEnabled) return;
+        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) selection.Left();
+        else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) NextItem();
     }
 
     public void OpenSelection()
