@@ -235,7 +235,8 @@ public static class BikeScenery
             float h = 1f + (float)rng.NextDouble() * 1.4f;
             LowPoly.Tube(b, p, p + new Vector3(0f, h, 0f), 0.35f, 0f, 5, i % 2 == 0 ? new Color(1f, 0.45f, 0.05f) : new Color(1f, 0.8f, 0.15f));
         }
-        LowPoly.Ellipsoid(b, new Vector3(0f, 2.2f, 0f), new Vector3(2.2f, 1.4f, 2.2f), 3, 7, new Color(0.2f, 0.2f, 0.2f));
+        for (int i = 0; i < 3; i++)
+            LowPoly.Ellipsoid(b, new Vector3(0.3f * i - 0.3f, 2.6f + i * 0.5f, 0.2f * i), new Vector3(0.7f + i * 0.2f, 0.5f + i * 0.15f, 0.7f + i * 0.2f), 3, 6, new Color(0.3f, 0.3f, 0.32f));
         o.AddComponent<MeshRenderer>(r => { r.Mesh = b.ToMesh("fire"); r.Unlit = true; });
         o.AddComponent<global::destroyprefab>();
         return o;
