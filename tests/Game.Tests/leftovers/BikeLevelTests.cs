@@ -79,6 +79,21 @@ public class BikeLevelTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Fact]
+    public void A_bike_left_standing_on_a_bomb_stays_stopped_once_the_level_failed()
+    {
+        using var game = BikeRun.Level(mode: 2);
+        var bomb = game.FindObject("Bomb")!.Transform.Position;
+        BikeRun.Place(game, new Vector3(bomb.X, 0f, bomb.Z - 0.5f));
+        Assert.True(game.StepUntil(() => Time.timeScale == 0f, 400));
+        for (int i = 0; i < 30; i++)
+        {
+            game.Step();
+            Assert.Equal(0f, Time.timeScale);
+        }
+        Assert.NotNull(game.FindObject("ResultBanner"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -24,24 +24,30 @@ public sealed class BikeHud : Behaviour
         if (counting && checkpoints is not null) checkpoints.text = rules!.CheckpointsLeft.ToString(CultureInfo.InvariantCulture);
     }
 
-    protected override void Update()
+    private bool over;
+
+    // After the delayed calls of the frame, so a result that stopped time is seen in the frame it did.
+    protected override void LateUpdate()
     {
         // In the first Update: every Start, the rules' count included, has run by then.
         if (!shown) ShowCheckpoints();
         if (bike is not null && speed is not null)
             speed.text = MathF.Round(MathF.Abs(bike.Speed) * 3.6f).ToString(CultureInfo.InvariantCulture) + " km/h";
         if (banner is null) return;
-        bool over = Time.timeScale == 0f;
+        // A wheel still on a bomb slows time again every frame; once decided, the level stays stopped.
+        over |= Time.timeScale == 0f;
         banner.SceneObject.SetActive(over);
         if (!over) return;
+        Time.timeScale = 0f;
         banner.text = (global::Constants.hurdle ? "LEVEL FAILED" : "LEVEL CLEAR") + "\n<size=26>Enter: ride again   Esc: choose gear</size>";
         // Until the result panels handle it, the keys leave the stopped level.
         if (Input.GetButtonDown("Submit")) Leave(Scenes.ActiveName);
         else if (Input.GetButtonDown("Cancel")) Leave(BikeSelectionScene.Name);
     }
 
-    private static void Leave(string scene)
+    private void Leave(string scene)
     {
+        over = false;
         Time.timeScale = 1f;
         global::Constants.hurdle = false;
         Scenes.Load(scene);
