@@ -70,7 +70,7 @@ public class BikeLevelTests
         Assert.Equal(0f, Time.timeScale);
         Assert.Null(game.FindObject("LevelClearMenu(Clone)"));
         game.Step();
-        Assert.StartsWith("LEVEL FAILED", game.FindObject("ResultBanner")!.GetComponent<Wildscope.Platform.UI.Text>()!.text);
+        Assert.StartsWith("LEVEL FAILED", game.FindObject("ResultText")!.GetComponent<Wildscope.Platform.UI.Text>()!.text);
 
         // the stopped level is left from the keyboard, at normal speed
         game.Input.Tap("Cancel");

@@ -68,8 +68,7 @@ public static class BikeEndlessScene
         run.onClick.Bind(toggle, nameof(global::chotascript.btndonwn));
         BikeUi.Text("Hint", t, new Vector2(0, 0), new Vector2(20, 20), new Vector2(520, 40), "A D / Left Right: dodge the barriers", 20f,
             TextAnchor.LowerLeft, new Color(1f, 1f, 1f, 0.85f));
-        var banner = BikeUi.Text("ResultBanner", t, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(900, 200), "", 72f, color: BikeUi.Accent, bold: true);
-        banner.SceneObject.SetActive(false);
-        canvas.AddComponent<BikeHud>(h => h.banner = banner);
+        var (panel, banner) = BikeUi.Banner(t);
+        canvas.AddComponent<BikeHud>(h => { h.banner = banner; h.bannerPanel = panel; });
     }
 }

@@ -108,8 +108,7 @@ public static class BikeLevelScene
         flip.SceneObject.AddComponent<FlipButton>();
         flip.onClick.Bind(flip.SceneObject.GetComponent<FlipButton>()!, nameof(FlipButton.Flip));
         flip.SceneObject.SetActive(false);
-        var banner = BikeUi.Text("ResultBanner", t, BikeUi.V(0.5f, 0.6f), Vector2.Zero, BikeUi.V(900, 200), "", 72f, color: BikeUi.Accent, bold: true);
-        banner.SceneObject.SetActive(false);
-        canvas.AddComponent<BikeHud>(h => { h.bike = bike; h.speed = speed; h.checkpoints = count; h.banner = banner; h.checkpointGroup = group; });
+        var (panel, banner) = BikeUi.Banner(t);
+        canvas.AddComponent<BikeHud>(h => { h.bike = bike; h.speed = speed; h.checkpoints = count; h.banner = banner; h.bannerPanel = panel; h.checkpointGroup = group; });
     }
 }

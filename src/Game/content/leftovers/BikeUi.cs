@@ -56,5 +56,14 @@ public static class BikeUi
         return image.SceneObject.AddComponent<Button>();
     }
 
+    /// <summary>The hidden result banner: a dark plate with a big line of text.</summary>
+    public static (SceneObject Panel, Text Text) Banner(Transform parent)
+    {
+        var plate = Image("ResultBanner", parent, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(760, 190), Panel, 18f);
+        var text = Text("ResultText", plate.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 180), "", 72f, color: Accent, bold: true);
+        plate.SceneObject.SetActive(false);
+        return (plate.SceneObject, text);
+    }
+
     public static Vector2 V(float x, float y) => new(x, y);
 }

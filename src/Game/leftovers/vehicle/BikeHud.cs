@@ -11,6 +11,8 @@ public sealed class BikeHud : Behaviour
     public Text? speed;
     public Text? checkpoints;
     public Text? banner;
+    /// <summary>The backing the banner sits on; shown and hidden with it.</summary>
+    public SceneObject? bannerPanel;
     public SceneObject? checkpointGroup;
 
     private bool shown;
@@ -36,7 +38,7 @@ public sealed class BikeHud : Behaviour
         if (banner is null) return;
         // A wheel still on a bomb slows time again every frame; once decided, the level stays stopped.
         over |= Time.timeScale == 0f;
-        banner.SceneObject.SetActive(over);
+        (bannerPanel ?? banner.SceneObject).SetActive(over);
         if (!over) return;
         Time.timeScale = 0f;
         banner.text = (global::Constants.hurdle ? "LEVEL FAILED" : "LEVEL CLEAR") + "\n<size=26>Enter: ride again   Esc: choose gear</size>";
