@@ -6,6 +6,8 @@ var all = new (string name, Action<TextWriter> run)[]
     ("physics", Wildscope.Bench.Physics.PhysicsBench.Run),
     ("bullets", Wildscope.Bench.Bullets.BulletBench.Run),
     ("hunt", Wildscope.Bench.Hunt.HuntBench.Run),
+    ("npc", Wildscope.Bench.Npc.NpcBench.Run),
+    ("range", Wildscope.Bench.Range.RangeBench.Run),
 };
 var wanted = args.Length == 0 ? all.Select(a => a.name).ToHashSet() : args.ToHashSet();
 foreach (var (name, run) in all)

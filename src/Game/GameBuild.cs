@@ -11,15 +11,24 @@ public static class GameBuild
     {
         var list = new SceneList()
             .Add(SplashScene.Name, SplashScene.Build)          // 0
-            .Add("MainMenu", PlaceholderScene.For("MainMenu"))  // 1
+            .Add(MainMenuScene.Name, MainMenuScene.Build)      // 1
             .Add("Game", PlaceholderScene.For("Game"))          // 2: the older flow's gameplay scene
-            .Add("LevelSelection", PlaceholderScene.For("LevelSelection"))
+            .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
             .Add("WeaponSelection", PlaceholderScene.For("WeaponSelection"))
             .Add(FreeHuntingScene.Name, FreeHuntingScene.Build)
-            .Add(BikeLevelScene.Name, BikeLevelScene.Build)
-            .Add(BikeSelectionScene.Name, BikeSelectionScene.Build)
-            .Add(BikeEndlessScene.Name, BikeEndlessScene.Build)
+            .Add(RangeScene.Name, RangeScene.Build)            // 6
             .Alias("MainMenuSniper", "MainMenu");
+        // The older flow: its menu, level grid, weapon shop and its eight level scenes.
+        list.Add(LegacyMenuScene.Name, LegacyMenuScene.Build)              // 7
+            .Add(LegacyLevelGridScene.Name, LegacyLevelGridScene.Build)    // 8
+            .Add(LegacyShopScene.Name, LegacyShopScene.Build);             // 9
+        for (int n = 1; n <= LegacyLevelKeys.LevelsPerGroup; n++) list.Add(LegacyScenes.Level(n), LegacyHuntScene.For(n)); // 10..17
+        // The grid's home button asks for "Menu".
+        list.Alias("Menu", LegacyMenuScene.Name);
+        // The bike flow: its levels, its selection showroom and the endless road.
+        list.Add(BikeLevelScene.Name, BikeLevelScene.Build)
+            .Add(BikeSelectionScene.Name, BikeSelectionScene.Build)
+            .Add(BikeEndlessScene.Name, BikeEndlessScene.Build);
         list.OnNewRun = GameStatics.ResetAll;
         list.OnEngineStarted = Register;
         return list;
@@ -30,5 +39,13 @@ public static class GameBuild
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);
+        RifleTemplates.Register(engine);
+        RangeTargets.Register(engine);
+        RangeHooks.AddPlayerRig = (player, camera) => PlayerRig.Build(player, camera);
+        // The result and pause screens reach the ads and the play record through these.
+        ResultScreenHooks.ShowOrvaneAd = () => AddsMobileControl.instance?.ShowOrvaneAd();
+        ResultScreenHooks.ShowStandardVideoAd = () => AddsMobileControl.instance?.ShowStandardVideoAd();
+        ResultScreenHooks.Upload = levelNo => PlayRecordUpload.Upload(levelNo, null);
+        ResultScreenHooks.SetTuenOnModeSelection = on => MainMenus.TuenOnModeSelection = on;
     }
 }

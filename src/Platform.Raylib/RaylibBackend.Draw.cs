@@ -26,6 +26,7 @@ public sealed partial class RaylibBackend
         if (!open) return;
         drawClock.Restart();
         Stats.Reset();
+        // Effects render in the game's frame before drawing; with no window yet they have nothing to draw into.
         CollectScene(engine);
         var settings = engine.GetService<RenderSettings>();
 
@@ -39,19 +40,19 @@ public sealed partial class RaylibBackend
         {
             tw = Math.Max(1, (int)(sw * scale));
             th = Math.Max(1, (int)(sh * scale));
-            BeginTextureMode(SceneTarget(tw, th));
+            PushTarget(SceneTarget(tw, th));
             ClearBackground(Raylib_cs.Color.Black);
         }
+        currentWidth = tw;
+        currentHeight = th;
         foreach (var camera in cameras)
         {
-            BeforeCamera(camera);
-            DrawCamera(camera, settings, tw, th);
-            AfterCamera(camera);
+            if (!DrawCameraWithEffects(camera, settings, tw, th)) DrawCamera(camera, settings, tw, th);
             Stats.Cameras++;
         }
         if (scaled)
         {
-            EndTextureMode();
+            PopTarget();
             // Render textures are stored bottom-up: a negative source height flips them upright.
             var tex = sceneTarget!.Value.Texture;
             DrawTexturePro(tex, new Rectangle(0, 0, tw, -th), new Rectangle(0, 0, sw, sh), System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -123,10 +124,4 @@ public sealed partial class RaylibBackend
         DrawRectangle(6, 6, (int)size.X + 12, (int)size.Y + 8, new Raylib_cs.Color(0, 0, 0, 140));
         text.Draw(line, new System.Numerics.Vector2(12, 10), Core.Color.White, 18);
     }
-
-    /// <summary>Runs before each camera draws; the place for effects that set up the view.</summary>
-    private void BeforeCamera(Camera camera) { }
-
-    /// <summary>Runs after each camera drew; the place for effects that work on its picture.</summary>
-    private void AfterCamera(Camera camera) { }
 }

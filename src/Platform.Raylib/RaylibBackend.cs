@@ -74,6 +74,7 @@ public sealed partial class RaylibBackend : IBackend
         // Without a sound card the output stays silent and every sound call is skipped.
         engine.GetService<Wildscope.Platform.Audio.AudioSystem>().Output = new RaylibAudioOutput(openDevice: false);
         engine.Device.UrlOpener = SystemBrowser.Open;
+        engine.GetService<Rendering.RenderDevice>().Device = this;
 
         text.Load();
         shader = new LitShader();
@@ -127,6 +128,7 @@ public sealed partial class RaylibBackend : IBackend
         shader?.Dispose();
         outlineState.Dispose();
         DisposeUi();
+        DisposeEffects();
         text.Dispose();
         if (AudioReady) CloseAudioDevice();
         AudioReady = false;

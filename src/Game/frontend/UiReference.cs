@@ -1,37 +1,151 @@
+using System.Collections;
+using System.Globalization;
+using Wildscope.Platform.Animation;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Kits;
+using Wildscope.Platform.Rendering;
+using Wildscope.Platform.UI;
 
 namespace RuvoveViri;
 
 /// <summary>
-/// The in-mission HUD's single instance: the texts and popups the hunt writes to. The widgets come
-/// with the HUD screens; until then it keeps what it was asked to show so the hunt can run and be tested.
+/// The hunt's heads-up display: the instruction panel and Play, the objective rows and the typed
+/// brief, the countdown, health and target texts, the kill-stats popup, the charge alert, the switch
+/// between crosshair and scope, and the pause control.
 /// </summary>
 public sealed class UiReference : Behaviour
 {
+    /// <summary>The state the three popups play to show themselves.</summary>
+    public const string ShowState = "InfoStats";
+
     public static UiReference? This;
+
+    static UiReference() => ResetForNewRun();
 
     public static void ResetForNewRun() => This = null;
 
-    public string KillTotalText { get; private set; } = "0";
-    public string? LastAlert { get; private set; }
-    public (Animals kind, float distance)? LastStats { get; private set; }
-    public string ObjectivesText { get; private set; } = "";
+    public SceneObject? ZoomImage;
+    public SceneObject? CrossHairImage;
+    public SceneObject? InstrucionPanel;
+    public SceneObject? CanvasPanel;
+    public Text? TimeCounter;
+    public Text? TotalKilled;
+    public Text? TotalAnimals;
+    public Text? PlayerHealth;
+    public Text? Logs;
+    public Text? Hint;
+    public Text? MissionTitle;
+    public Text? Deertohunttxt;
+    public Typewriter? TypeWritter;
+    public Template? ObjectiveOBJ;
+    public SceneObject? ObjectiveScrollView;
+    public OutlineRenderer? outlinesystemobj;
+    public Animator? InfoJpeg;
+    public Animator? InfoText;
+    public Animator? AlertInfoJpeg;
+    public SceneObject? VehiclesControls;
+    public Slider? ZoomSlider;
 
-    protected override void Awake() => This = this;
+    /// <summary>
+    /// Start-up, as the HUD first becomes active: before any other object's Start, so the mode the
+    /// hunt was entered with still decides the crosshair.
+    /// </summary>
+    protected override void Awake()
+    {
+        var mode = Constants.CurrentSelectedMode;
+        if (mode is GamePlayMode.ContractKilling or GamePlayMode.Zombie) CrossHairImage?.SetActive(false);
+        This = this;
+        Time.timeScale = 1f;
+        if (TotalKilled is not null) TotalKilled.text = "0";
+        if (TypeWritter is not null) TypeWritter.SourceText = GUI_Controller.hint;
+        StartRoutine(ShowObjectives(GUI_Controller.hint));
+        TypeWritter?.Play();
+        if (MissionTitle is not null) MissionTitle.text = " Objectives";
+        Invoke(nameof(Init), 1f);
+    }
 
     protected override void OnDestroy()
     {
         if (This == this) This = null;
     }
 
-    public void SetKillTotal(int total) => KillTotalText = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public void Init() => outlinesystemobj = MainCameraOutline();
 
-    /// <summary>The "is Coming" alert of a charging animal.</summary>
-    public void showAlert(Animals kind) => LastAlert = kind + " is Coming";
+    private static OutlineRenderer? MainCameraOutline() => Scene.FindWithTag("MainCamera")?.GetComponent<OutlineRenderer>();
 
-    /// <summary>The kill-stats popup: the kind and its distance to the player.</summary>
-    public void showStats(Animals kind, float distance) => LastStats = (kind, distance);
+    /// <summary>The instruction panel's Play: the hunt's controls come up and the countdown begins.</summary>
+    public void Play()
+    {
+        InstrucionPanel?.SetActive(false);
+        CanvasPanel?.SetActive(true);
+        Scene.FindObjectOfType<GUI_Controller>()?.overmethod();
+        outlinesystemobj = MainCameraOutline();
+    }
 
-    /// <summary>Shows the objective rows; the routine runs on <paramref name="host"/>'s object.</summary>
-    public void ShowObjectives(Behaviour host, string text) => ObjectivesText = text;
+    /// <summary>
+    /// The objective rows, one per line of <paramref name="data"/>. The list is empty for a second after
+    /// each update; run it as a routine (on the dead animal's object after a kill).
+    /// </summary>
+    public IEnumerator ShowObjectives(string data)
+    {
+        if (ObjectiveScrollView is not null)
+            foreach (var row in ObjectiveScrollView.Transform.Children.ToArray()) Destroy(row.SceneObject);
+        yield return new WaitForSeconds(1f);
+        if (ObjectiveScrollView is null || !ObjectiveScrollView.Alive || ObjectiveOBJ is null) yield break;
+        var parts = data.Replace("\n", "|").Split('|');
+        for (int i = 0; i < parts.Length - 1; i++)
+        {
+            var row = Instantiate(ObjectiveOBJ, ObjectiveScrollView.Transform);
+            var text = row.GetComponentInChildren<Text>(true);
+            if (text is not null) text.text = parts[i];
+        }
+    }
+
+    /// <summary>The kill-stats popup: how far the shot was (2 × distance, halves to even) and what fell.</summary>
+    public void showStats(Animals type, float dis)
+    {
+        var distance = InfoText?.GetComponent<Text>();
+        if (distance is not null)
+            distance.text = Math.Round(2.0 * dis, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + " M";
+        var kind = InfoJpeg?.GetComponentInChildren<Text>(true);
+        if (kind is not null) kind.text = type.ToString();
+        InfoJpeg?.Play(ShowState);
+        InfoText?.Play(ShowState);
+    }
+
+    /// <summary>The "is Coming" alert of a charging animal; one at a time.</summary>
+    public void showAlert(Animals type)
+    {
+        if (AlertInfoJpeg is null) return;
+        if (AlertInfoJpeg.GetCurrentAnimatorStateInfo(0).IsName(ShowState)) return;
+        var t = AlertInfoJpeg.Transform;
+        var text = t.ChildCount > 1 ? t.GetChild(1).SceneObject.GetComponent<Text>() : null;
+        if (text is not null) text.text = type + " is Coming";
+        AlertInfoJpeg.Play(ShowState);
+    }
+
+    /// <summary>The rifle's scope toggle: the scope picture while zoomed, the crosshair otherwise.</summary>
+    public void ZoomToggleInput(bool inputval)
+    {
+        ZoomImage?.SetActive(inputval);
+        CrossHairImage?.SetActive(!inputval);
+        if (RenderSettings.Current.QualityLevel > 1 && outlinesystemobj is not null) outlinesystemobj.Enabled = inputval;
+    }
+
+    /// <summary>The kill total, written by the loader's clear test.</summary>
+    public void SetKillTotal(int total)
+    {
+        if (TotalKilled is not null) TotalKilled.text = total.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The pause control opens the pause panel. A second press while it is open resumes instead of
+    /// stacking panels, and a result screen is never paused over.
+    /// </summary>
+    protected override void Update()
+    {
+        if (!Input.GetButtonDown("Pause")) return;
+        if (Scene.FindObjectOfType<PausePanel>() is { } open) open.Resume();
+        else if (Scene.FindObjectOfType<Gameover>() is null) Templates.Spawn("Menus/PauseMenu");
+    }
 }

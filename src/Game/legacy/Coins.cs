@@ -1,9 +1,20 @@
-/// <summary>The older screens' coin value.</summary>
-public static class Coins
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Storage;
+
+/// <summary>Mirrors the older flow's coin balance "Earnings", starting a first run with 600.</summary>
+public sealed class Coins : Behaviour
 {
     public static int earning;
 
     static Coins() => ResetForNewRun();
 
     public static void ResetForNewRun() => earning = 0;
+
+    protected override void Start()
+    {
+        if (Prefs.GetInt("Earnings") == 0) Prefs.SetInt("Earnings", 600);
+        else earning = Prefs.GetInt("Earnings");
+    }
+
+    protected override void Update() => earning = Prefs.GetInt("Earnings");
 }

@@ -1,9 +1,28 @@
-/// <summary>The older flow's player health; the hunt's fail check reads it too.</summary>
-public static class PlayerHealth
+using System.Numerics;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.UI;
+
+/// <summary>The older flow's player health; at 0 the mission controller fails the mission.</summary>
+public sealed class PlayerHealth : Behaviour
 {
     public static float playerhealth;
 
     static PlayerHealth() => ResetForNewRun();
 
     public static void ResetForNewRun() => playerhealth = 100f;
+
+    public float originalWidth = 1024f;
+    public float originalHeight = 768f;
+    public Vector3 scale;
+    public Texture? healthbg, healthtexture;
+    public float healthbarsize;
+
+    protected override void Start() => playerhealth = 100f;
+
+    protected override void Update()
+    {
+        if (playerhealth > 0f) return;
+        RuvoveViri.GUI_Controller.missionsuccess = false;
+        RuvoveViri.GUI_Controller.missionfailed = true;
+    }
 }

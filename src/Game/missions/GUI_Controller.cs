@@ -41,7 +41,6 @@ public sealed class GUI_Controller : Behaviour
         time_Limit = 120;
         adcount = 0;
         FireCounter = 0;
-        HudTextsChanged = null;
     }
 
     public object? btnaudio;
@@ -58,14 +57,6 @@ public sealed class GUI_Controller : Behaviour
     public List<AnimalCount> KilledAnimals = new();
     public LevelManager? LevelMng;
     public bool hidestart;
-
-    /// <summary>The HUD's texts as this controller last wrote them (time, health, animals).</summary>
-    public string TimeText { get; private set; } = "";
-    public string HealthText { get; private set; } = "";
-    public string AnimalsText { get; private set; } = "";
-
-    /// <summary>Raised after the HUD texts were written, once per running frame.</summary>
-    public static event Action<GUI_Controller>? HudTextsChanged;
 
     protected override void Awake()
     {
@@ -107,10 +98,10 @@ public sealed class GUI_Controller : Behaviour
         }
         if (Prefs.GetInt(SavedKeys.FX) == 1 && timeraudio is not null && timeraudio.IsAlive())
             timeraudio.SetActive(!pause && !gameover && timeCount >= 0 && timeCount <= 4);
-        TimeText = timeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        HealthText = global::PlayerHealth.playerhealth.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / 100";
-        AnimalsText = DragonCounter.totalanimals.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        HudTextsChanged?.Invoke(this);
+        if (UiReference.This is not { } hud) return;
+        if (hud.TimeCounter is not null) hud.TimeCounter.text = timeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (hud.PlayerHealth is not null) hud.PlayerHealth.text = global::PlayerHealth.playerhealth.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / 100";
+        if (hud.TotalAnimals is not null) hud.TotalAnimals.text = DragonCounter.totalanimals.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The HUD's Play: the countdown begins.</summary>

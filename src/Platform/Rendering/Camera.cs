@@ -18,6 +18,36 @@ public sealed class Camera : Behaviour
     /// <summary>Normalised viewport (x, y, width, height) in 0..1 of the window, origin top left.</summary>
     public Vector4 ViewportRect { get; set; } = new(0, 0, 1, 1);
 
+    /// <summary>Where <see cref="Render"/> draws; null draws to the window.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Extra depth or depth-and-normals passes the camera's effects ask for.</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
+
+    /// <summary>Takes every setting of <paramref name="other"/> (pose, lens, clear, mask, depth, viewport, target).</summary>
+    public void CopyFrom(Camera other)
+    {
+        Transform.Position = other.Transform.Position;
+        Transform.Rotation = other.Transform.Rotation;
+        FieldOfView = other.FieldOfView;
+        NearClip = other.NearClip;
+        FarClip = other.FarClip;
+        ClearFlags = other.ClearFlags;
+        ClearColor = other.ClearColor;
+        CullingMask = other.CullingMask;
+        Depth = other.Depth;
+        ViewportRect = other.ViewportRect;
+        TargetTexture = other.TargetTexture;
+        DepthTextureMode = other.DepthTextureMode;
+    }
+
+    /// <summary>Renders once, now, into <see cref="TargetTexture"/> (a disabled camera renders too).</summary>
+    public void Render() => SceneObject.engine.GetService<RenderDevice>().Device.Render(this, null);
+
+    /// <summary>Renders once with every renderer drawn by <paramref name="shader"/>; the tag is accepted and not used.</summary>
+    public void RenderWithShader(Shader? shader, string replacementTag = "")
+        => SceneObject.engine.GetService<RenderDevice>().Device.Render(this, shader);
+
     /// <summary>The enabled camera tagged "MainCamera" on an active object.</summary>
     public static Camera? Main
     {

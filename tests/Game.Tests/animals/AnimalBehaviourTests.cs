@@ -35,8 +35,9 @@ public class AnimalBehaviourTests
         host.RunSeconds(1.1f);
         Assert.Equal(3.5f, lion.Agent!.Speed);
         Assert.False(lion.GetComponent<Petrol>()!.Enabled);
-        Assert.True(host.StepUntil(() => UiReference.This!.LastAlert is not null, 1000));
-        Assert.Equal("Lion is Coming", UiReference.This!.LastAlert);
+        var alert = UiReference.This!.AlertInfoJpeg!.Transform.GetChild(1).SceneObject.GetComponent<Wildscope.Platform.UI.Text>()!;
+        Assert.True(host.StepUntil(() => alert.text.Length > 0, 1000));
+        Assert.Equal("Lion is Coming", alert.text);
         Assert.True(lion.Agent.RemainingDistance < 20f);
         Assert.True(host.StepUntil(() => lion.Agent.Speed == 0.7f, 1000));
         Assert.True(lion.Agent.RemainingDistance < 7f);
@@ -45,7 +46,7 @@ public class AnimalBehaviourTests
         host.RunSeconds(2f * length - 0.1f);
         Assert.Null(Scene.FindObjectOfType<Gameover>());
         host.RunSeconds(0.2f);
-        Assert.Equal("Mission Failed", Scene.FindObjectOfType<Gameover>()!.Title);
+        Assert.Equal("Mission Failed", Scene.FindObjectOfType<Gameover>()!.Title!.text);
     }
 
     [Fact]
@@ -74,8 +75,9 @@ public class AnimalBehaviourTests
         moose.OnDeath();
         Assert.Equal("Hunt 1 Moose\n", GUI_Controller.hint);
         Assert.Equal(1, Prefs.GetInt("TotalKilled"));
-        Assert.Equal(Animals.Moose, UiReference.This!.LastStats!.Value.kind);
-        Assert.InRange(UiReference.This.LastStats.Value.distance, 30f, 31.5f);
+        Assert.Equal("Moose", UiReference.This!.InfoJpeg!.GetComponentInChildren<Wildscope.Platform.UI.Text>()!.text);
+        // twice the distance, in metres
+        Assert.InRange(int.Parse(UiReference.This.InfoText!.GetComponent<Wildscope.Platform.UI.Text>()!.text.Replace(" M", "")), 60, 63);
         Assert.False(moose.Agent!.Enabled);
         host.RunSeconds(3f);
         var tally = GUI_Controller.This!.KilledAnimals;

@@ -98,7 +98,7 @@ public class OpenHuntTests
         Assert.Null(Scene.FindObjectOfType<Gameover>());
         host.RunSeconds(290f);
         var panel = Scene.FindObjectOfType<Gameover>()!;
-        Assert.Equal("Mission Failed", panel.Title); // the countdown ends an open hunt
-        Assert.Equal("1", panel.TotalKilled);
+        Assert.Equal("Mission Failed", panel.Title!.text); // the countdown ends an open hunt
+        Assert.Equal("1", panel.TotalKilled!.text);
     }
 }

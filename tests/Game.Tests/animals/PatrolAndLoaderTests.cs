@@ -102,6 +102,6 @@ public class PatrolAndLoaderTests
         for (int i = 0; i < 3; i++) gc.CountKill(Animals.Moose);
         LevelLoader.UsualIns!.CheckForLevelClear(Animals.Moose);
         Assert.Null(Scene.FindObjectOfType<Gameover>());
-        Assert.Equal("3", UiReference.This!.KillTotalText);
+        Assert.Equal("3", UiReference.This!.TotalKilled!.text);
     }
 }

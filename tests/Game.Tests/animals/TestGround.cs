@@ -32,7 +32,7 @@ internal static class TestGround
             gc.AddComponent<GUI_Controller>();
             gc.AddComponent<DragonCounter>();
             new SceneObject("LevelLoader").AddComponent<LevelLoader>(l => { l.nms = baker; l.Delay = 5; });
-            new SceneObject("HUD").AddComponent<UiReference>();
+            HudBuilder.Build();
             extra?.Invoke();
         });
         var host = HeadlessHost.Start(scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = 0.02f, Seed = 1 });

@@ -11,7 +11,6 @@ public class BikeLevelTests
     public void A_ride_collects_the_checkpoints_in_order_each_revealing_the_next_and_parking_clears_the_level()
     {
         using var game = BikeRun.Level(mode: 2);
-        BikeRun.StubPanels(game);
         var rules = BikeRun.Rules(game);
         var cps = rules.checkpoints!;
         Assert.Equal(3, cps.Length);
@@ -56,7 +55,6 @@ public class BikeLevelTests
     public void A_hazard_slows_time_then_opens_the_fail_panel_after_its_delay_of_game_time(string hazard, float delay, bool fire)
     {
         using var game = BikeRun.Level(mode: 2);
-        BikeRun.StubPanels(game);
         var target = game.FindObject(hazard)!;
         RunInto(game, target);
         float start = Time.time;
@@ -70,7 +68,7 @@ public class BikeLevelTests
         Assert.Equal(0f, Time.timeScale);
         Assert.Null(game.FindObject("LevelClearMenu(Clone)"));
         game.Step();
-        Assert.StartsWith("LEVEL FAILED", game.FindObject("ResultText")!.GetComponent<Wildscope.Platform.UI.Text>()!.text);
+        Assert.Null(game.FindObject("ResultBanner")); // the panel says it
 
         // the stopped level is left from the keyboard, at normal speed
         game.Input.Tap("Cancel");
@@ -91,7 +89,7 @@ public class BikeLevelTests
             game.Step();
             Assert.Equal(0f, Time.timeScale);
         }
-        Assert.NotNull(game.FindObject("ResultBanner"));
+        Assert.Single(Scene.Roots(), o => o.Name == "LevelFailMenu(Clone)");
     }
 
     [Theory]
@@ -100,7 +98,6 @@ public class BikeLevelTests
     public void Outside_the_checkpoint_mode_the_parking_spot_clears_the_level_at_once(int mode)
     {
         using var game = BikeRun.Level(mode);
-        BikeRun.StubPanels(game);
         var rules = BikeRun.Rules(game);
         Assert.Null(rules.checkpoints);
         Assert.Equal(3, Scene.FindGameObjectsWithTag("checkpoint").Length); // none hidden

@@ -17,13 +17,6 @@ internal static class BikeRun
         return game;
     }
 
-    /// <summary>Stand-in panels, so the tests see a panel open without the menus being built.</summary>
-    public static void StubPanels(HeadlessHost game)
-    {
-        foreach (var name in new[] { "LevelClearMenu", "LevelFailMenu" })
-            if (!game.Engine.Templates.Has("Menus/" + name)) game.Engine.Templates.Register("Menus/" + name, () => new SceneObject(name));
-    }
-
     /// <summary>
     /// Replaces the level's bike with one on the sniper game's state, as the level had just started:
     /// the checkpoints shown again and the level number of that flow set.

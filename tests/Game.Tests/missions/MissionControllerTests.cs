@@ -71,12 +71,12 @@ public class MissionControllerTests
         GUI_Controller.pause = false; GUI_Controller.gameover = false; Time.timeScale = 1f;
         host.Step();
         Assert.Equal(140, gc.timeCount);
-        Assert.Equal("140", gc.TimeText);
-        Assert.Equal("100 / 100", gc.HealthText);
-        Assert.Equal("2", gc.AnimalsText);
+        Assert.Equal("140", UiReference.This!.TimeCounter!.text);
+        Assert.Equal("100 / 100", UiReference.This.PlayerHealth!.text);
+        Assert.Equal("2", UiReference.This.TotalAnimals!.text);
         host.RunSeconds(141);
         Assert.True(GUI_Controller.missionfailed);
-        Assert.Equal("Mission Failed", Panel()!.Title);
+        Assert.Equal("Mission Failed", Panel()!.Title!.text);
         Assert.Single(Scene.FindObjectsOfType<Gameover>());
         Assert.Equal(0f, Time.timeScale);
     }
@@ -98,11 +98,11 @@ public class MissionControllerTests
         Assert.Null(Panel());
         host.RunSeconds(0.2f);
         var panel = Panel()!;
-        Assert.Equal("Mission Complete", panel.Title);
+        Assert.Equal("Mission Complete", panel.Title!.text);
         Assert.True(panel.NextButton!.ActiveSelf);
         host.Step();
-        Assert.Equal("2", panel.TotalKilled);
-        Assert.Equal("60", panel.Reward);
+        Assert.Equal("2", panel.TotalKilled!.text);
+        Assert.Equal("60", panel.Reward!.text);
         Assert.Equal(3, new PreferenceStore(Path.Combine(dir, "prefs.json")).GetInt("UnlockLevel"));
         Assert.Equal(60, new PreferenceStore(Path.Combine(dir, "prefs.json")).GetInt("score"));
     }

@@ -8,6 +8,7 @@ namespace Wildscope.Game.Tests.State;
 public class RunStaticsTests
 {
     private static bool Immutable(Type t) => t.IsPrimitive || t.IsEnum || t == typeof(string) || t == typeof(decimal)
+        || t.IsValueType && t.IsDefined(typeof(IsReadOnlyAttribute), false)
         || t == typeof(System.Numerics.Vector3) || t == typeof(System.Numerics.Vector2) || t == typeof(System.Numerics.Quaternion);
 
     [Fact]

@@ -18,6 +18,7 @@ public static class BikeEndlessScene
     public static void Build()
     {
         BikeTemplates.EnsureRegistered();
+        BikeUi.PanelService();
         BikeLevelScene.Look();
         var pine = BikeScenery.Pine(new Color(0.2f, 0.42f, 0.2f));
         var broad = BikeScenery.Broadleaf(new Color(0.34f, 0.56f, 0.2f));

@@ -17,6 +17,7 @@ public static class BikeLevelScene
     public static void Build()
     {
         BikeTemplates.EnsureRegistered();
+        BikeUi.PanelService();
         Look();
         var level = Templates.Load("Levels/Level0" + global::Constants.currentlevel)?.Instantiate();
         int n = Math.Clamp(global::Constants.currentlevel, 1, BikeLevels.Count);

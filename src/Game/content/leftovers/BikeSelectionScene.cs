@@ -16,6 +16,7 @@ public static partial class BikeSelectionScene
     public static void Build()
     {
         BikeTemplates.EnsureRegistered();
+        BikeUi.PanelService();
         var r = RenderSettings.Current;
         r.FogEnabled = false;
         r.AmbientColor = new(0.46f, 0.46f, 0.5f);

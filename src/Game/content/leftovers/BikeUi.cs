@@ -65,5 +65,14 @@ public static class BikeUi
         return (plate.SceneObject, text);
     }
 
+    /// <summary>The older flow's panel service of a bike screen, with its click sound.</summary>
+    public static SceneObject PanelService()
+    {
+        var o = new SceneObject("UIManager");
+        var click = UIManager.AddClickSound(o);
+        o.AddComponent<global::UIManager>(u => u.buttonsound = click);
+        return o;
+    }
+
     public static Vector2 V(float x, float y) => new(x, y);
 }

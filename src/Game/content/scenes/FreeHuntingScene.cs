@@ -47,6 +47,7 @@ public static class FreeHuntingScene
         MissionContent.Build(data, dressing.GetComponentsInChildren<ObstacleInfo>(true));
         // An open hunt (no mission handed over) keeps animals coming instead.
         if (Constants.currentlevel == 0 && Constants.CurrentSelectedMode == GamePlayMode.FreeHunting) FreeHuntContent.Build(data);
+        HudBuilder.Build();
     }
 
     private static void BuildPlayer()
@@ -59,6 +60,7 @@ public static class FreeHuntingScene
         view.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 900f; c.NearClip = 0.1f; });
         view.AddComponent<AudioListener>();
         view.AddComponent<OutlineRenderer>(o => o.Enabled = false);
+        PlayerRig.Build(player, view);
     }
 
     /// <summary>Trees and rocks stop bullets and walkers and are cut out of the navigation surface; bushes only hide.</summary>

@@ -1,19 +1,87 @@
+using System.Numerics;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.UI;
 
 namespace RuvoveViri;
 
 /// <summary>Panels under "Menus/": each is a template built fresh when opened.</summary>
-public static class MenuTemplates
+public static partial class MenuTemplates
 {
+    /// <summary>Panels draw over the HUD; the loading screen over everything.</summary>
+    public const int PanelOrder = 10, LoadingOrder = 20;
+
     public static void Register(Engine engine)
     {
-        engine.Templates.Register("Menus/Gameover", () =>
-        {
-            var panel = new SceneObject("Gameover");
-            var next = new SceneObject("NextButton", panel.Transform);
-            next.SetActive(false);
-            panel.AddComponent<Gameover>(g => { g.NextButton = next; g.LevelData = LevelManager.Load(); });
-            return panel;
-        });
+        var t = engine.Templates;
+        t.Register(HudBuilder.ObjectiveRowPath, HudBuilder.BuildObjectiveRow);
+        t.Register("Menus/Gameover", () => ResultPanel<Gameover>("Gameover", "Game Over"));
+        t.Register("Menus/LevelClearMenu", () => ResultPanel<LevelClearMenu>("LevelClearMenu", "Level Clear"));
+        t.Register("Menus/LevelFailMenu", () => ResultPanel<LevelFailMenu>("LevelFailMenu", "Level Failed"));
+        t.Register("Menus/PauseMenu", PauseMenu);
+        t.Register("Menus/Loading", Loading);
+    }
+
+    /// <summary>A centred card over a dimmed view, with a coloured band holding the heading.</summary>
+    private static (SceneObject root, Image card) Dialog(string name, int order, Vector2 size, string heading, out Text headingText)
+    {
+        var root = UiFactory.Canvas(name, order);
+        UiFactory.Dimmer(root.Transform);
+        var card = UiFactory.Panel(root.Transform, "Card", UiLook.PanelStrong, 16f);
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size, new Vector2(0.5f, 0.5f));
+        var band = UiFactory.Panel(card.Transform, "Band", UiLook.HeaderFill, 16f);
+        band.RectTransform.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 78), new Vector2(0.5f, 1f));
+        headingText = UiFactory.Label(band.Transform, "Title", heading, 38f, TextAnchor.MiddleCenter, UiLook.InkDark, bold: true);
+        headingText.RectTransform.Stretch();
+        return (root, card);
+    }
+
+    /// <summary>The pause panel: the hunt stands still until Resume; Main Menu leaves it.</summary>
+    private static SceneObject PauseMenu()
+    {
+        var (root, card) = Dialog("PauseMenu", PanelOrder, new Vector2(420, 330), "PAUSED", out _);
+        var panel = root.AddComponent<PausePanel>();
+        var resume = UiFactory.Button(card.Transform, "ResumeButton", "RESUME", UiLook.ButtonPrimary, 28f);
+        resume.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(300, 68), new Vector2(0.5f, 1f));
+        resume.OnClick.Bind(panel, nameof(PausePanel.Resume));
+        var menu = UiFactory.Button(card.Transform, "MainMenuButton", "MAIN MENU", UiLook.ButtonFill);
+        menu.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(300, 60), new Vector2(0.5f, 1f));
+        menu.OnClick.Bind(panel, nameof(PausePanel.MainhMenu));
+        var hint = UiFactory.Label(card.Transform, "Hint", "Esc resumes", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim);
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(300, 24), new Vector2(0.5f, 0f));
+        return root;
+    }
+
+    /// <summary>The loading screen: a bar and a ring that fill while the next scene is built.</summary>
+    private static SceneObject Loading()
+    {
+        var root = UiFactory.Canvas("Loading", LoadingOrder);
+        UiFactory.Dimmer(root.Transform, new Color(0.03f, 0.05f, 0.04f, 1f));
+        var glow = UiFactory.Picture(root.Transform, "Glow", UiTextures.Disc(256), new Color(0.25f, 0.36f, 0.22f, 0.28f));
+        glow.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(520, 520), new Vector2(0.5f, 0.5f));
+
+        var ring = UiFactory.Picture(root.Transform, "Ring", UiTextures.Ring(128, 0.14f), UiLook.Accent);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = 2;
+        ring.FillAmount = 0f;
+        ring.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 70), new Vector2(96, 96), new Vector2(0.5f, 0.5f));
+        root.AddComponent<DotFill>(d => d.dotfilling = ring);
+
+        var title = UiFactory.Label(root.Transform, "Title", "LOADING", UiLook.TitleSize, TextAnchor.MiddleCenter, UiLook.Ink, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(600, 56), new Vector2(0.5f, 0.5f));
+
+        var track = UiFactory.Panel(root.Transform, "Track", new Color(1f, 1f, 1f, 0.15f), 6f);
+        track.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -78), new Vector2(520, 14), new Vector2(0.5f, 0.5f));
+        var bar = UiFactory.Panel(track.Transform, "Bar", UiLook.Accent, 0f);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.08f;
+        bar.RectTransform.Stretch();
+        bar.SceneObject.AddComponent<LoadingImage>(l => l.bg = glow);
+
+        var tip = UiFactory.Label(root.Transform, "Tip", "Tip: hold Shift to steady your breath before a long shot.",
+            UiLook.BodySize, TextAnchor.MiddleCenter, UiLook.InkDim);
+        tip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(900, 30), new Vector2(0.5f, 0f));
+        return root;
     }
 }

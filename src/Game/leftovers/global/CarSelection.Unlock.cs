@@ -16,7 +16,7 @@ public sealed partial class CarSelection
             Prefs.SetInt(SavedKeys.Score, coins - price);
             // A plain number here; the "$" comes back when the panel is shown again.
             if (score is not null) score.text = (coins - price).ToString(CultureInfo.InvariantCulture);
-            VehiclePanels.ButtonSound();
+            global::UIManager.Instance?.btnsound();
         }
         CheckCarUnlock();
     }

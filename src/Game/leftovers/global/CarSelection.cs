@@ -70,7 +70,7 @@ public sealed partial class CarSelection : Behaviour
             if (At(ObjButtons, i) is { } b && b.Transform.ChildCount > 2) b.Transform.GetChild(2).SceneObject.SetActive(on);
         }
         CheckCarUnlock();
-        VehiclePanels.ButtonSound();
+        global::UIManager.Instance?.btnsound();
     }
 
     public void Left()
@@ -83,7 +83,7 @@ public sealed partial class CarSelection : Behaviour
             At(acc, i)?.SetActive(on);
         }
         CheckCarUnlock();
-        VehiclePanels.ButtonSound();
+        global::UIManager.Instance?.btnsound();
     }
 
     public void Right(float value) { }
@@ -100,7 +100,7 @@ public sealed partial class CarSelection : Behaviour
 
     public void Next()
     {
-        VehiclePanels.Open(nextObjectToInstantiate);
+        global::UIManager.InstantitatePanel(nextObjectToInstantiate);
         Destroy(Transform.Root.SceneObject);
     }
 
@@ -119,6 +119,6 @@ public sealed partial class CarSelection : Behaviour
     public void LoadScene()
     {
         Constants.scenetoload = 2;
-        Scenes.LoadAsync(Constants.scenetoload);
+        global::UIManager.SceneToLoad();
     }
 }

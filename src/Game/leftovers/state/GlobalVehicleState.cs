@@ -1,6 +1,8 @@
+using Wildscope.Platform.Core;
+
 namespace RuvoveViri;
 
-/// <summary>The vehicle flags of the older flow's state holder.</summary>
+/// <summary>The vehicle flags of the older flow's state holder, and its panel service.</summary>
 public readonly struct GlobalVehicleState : IVehicleState
 {
     public static int currentlevel => global::Constants.currentlevel;
@@ -13,4 +15,5 @@ public readonly struct GlobalVehicleState : IVehicleState
     public static bool brake { get => global::Constants.brake; set => global::Constants.brake = value; }
     public static bool steerright { get => global::Constants.steerright; set => global::Constants.steerright = value; }
     public static bool steerleft { get => global::Constants.steerleft; set => global::Constants.steerleft = value; }
+    public static SceneObject? OpenPanel(string name) => global::UIManager.InstantitatePanel(name);
 }

@@ -1,8 +1,10 @@
+using Wildscope.Platform.Core;
+
 namespace RuvoveViri;
 
 /// <summary>
-/// The vehicle flags of one flow's shared state. The bike rules exist once per flow and differ only
-/// in which state holder they read and write, so they take it as a type argument.
+/// The vehicle flags of one flow's shared state, and that flow's panel service. The bike rules exist
+/// once per flow and differ only in which of these they use, so they take it as a type argument.
 /// </summary>
 public interface IVehicleState
 {
@@ -16,4 +18,7 @@ public interface IVehicleState
     static abstract bool brake { get; set; }
     static abstract bool steerright { get; set; }
     static abstract bool steerleft { get; set; }
+
+    /// <summary>Opens the panel "Menus/" + <paramref name="name"/>; null (and logged once) when there is none.</summary>
+    static abstract SceneObject? OpenPanel(string name);
 }

@@ -1,6 +1,8 @@
+using Wildscope.Platform.Core;
+
 namespace RuvoveViri;
 
-/// <summary>The vehicle flags of the sniper game's state holder.</summary>
+/// <summary>The vehicle flags of the sniper game's state holder, and its panel service.</summary>
 public readonly struct SniperVehicleState : IVehicleState
 {
     public static int currentlevel => Constants.currentlevel;
@@ -13,4 +15,5 @@ public readonly struct SniperVehicleState : IVehicleState
     public static bool brake { get => Constants.brake; set => Constants.brake = value; }
     public static bool steerright { get => Constants.steerright; set => Constants.steerright = value; }
     public static bool steerleft { get => Constants.steerleft; set => Constants.steerleft = value; }
+    public static SceneObject? OpenPanel(string name) => UIManager.InstantitatePanel(name);
 }

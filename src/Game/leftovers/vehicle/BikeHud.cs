@@ -38,7 +38,9 @@ public sealed class BikeHud : Behaviour
         if (banner is null) return;
         // A wheel still on a bomb slows time again every frame; once decided, the level stays stopped.
         over |= Time.timeScale == 0f;
-        (bannerPanel ?? banner.SceneObject).SetActive(over);
+        // The result panels say it when they are built; the banner stands in until then.
+        bool panels = Engine.Require.Templates.Has("Menus/LevelFailMenu") && Engine.Require.Templates.Has("Menus/LevelClearMenu");
+        (bannerPanel ?? banner.SceneObject).SetActive(over && !panels);
         if (!over) return;
         Time.timeScale = 0f;
         banner.text = (global::Constants.hurdle ? "LEVEL FAILED" : "LEVEL CLEAR") + "\n<size=26>Enter: ride again   Esc: choose gear</size>";

@@ -113,13 +113,13 @@ public abstract partial class PlayerControlRules<TState> : Behaviour, ICheckpoin
 
     public void LevelClearMenu()
     {
-        VehiclePanels.Open("LevelClearMenu");
+        TState.OpenPanel("LevelClearMenu");
         Time.timeScale = 0f;
     }
 
     public void LevelFailMenu()
     {
-        VehiclePanels.Open("LevelFailMenu");
+        TState.OpenPanel("LevelFailMenu");
         Time.timeScale = 0f;
     }
 

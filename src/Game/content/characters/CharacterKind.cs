@@ -1,0 +1,9 @@
+namespace RuvoveViri;
+
+/// <summary>The computer-controlled characters that have a model.</summary>
+public enum CharacterKind
+{
+    Zombie,
+    Hostile,
+    Ally,
+}

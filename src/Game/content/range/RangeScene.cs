@@ -1,0 +1,171 @@
+using System.Numerics;
+using Wildscope.Platform.Animation;
+using Wildscope.Platform.Audio;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Physics;
+using Wildscope.Platform.Rendering;
+using Wildscope.Platform.UI;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// The shooting range: a walled yard with cover, spawner areas of wandering targets behind the walls,
+/// and the wall-vision effect on the player's camera (V switches the visor and the effect).
+/// </summary>
+public static class RangeScene
+{
+    public const string Name = "Range";
+
+    public static void Build()
+    {
+        WorldLook.ApplyOutdoor();
+        var look = RenderSettings.Current;
+        look.FogStart = 120f;
+        look.FogEnd = 600f;
+
+        var ground = new SceneObject("Ground") { Layer = GameLayers.Ground };
+        var terrain = ground.AddComponent<Terrain>();
+        terrain.Data = new HeightField(new Vector3(-150f, 0f, -150f), 300f, 65);
+        terrain.Data.Fill((x, z) => Noise.Fractal(x / 40f, z / 40f, 2, 11) * 1.2f);
+        terrain.Colorize = (p, slope) => Color.Lerp(new Color(0.47f, 0.43f, 0.32f), new Color(0.4f, 0.47f, 0.27f), Noise.Value(p.X / 12f, p.Z / 12f, 4));
+        ground.AddComponent<TerrainCollider>();
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(45f, 30f, 0f);
+        sun.AddComponent<Light>();
+
+        BuildYard(terrain.Data);
+        BuildSpawners();
+        var camera = BuildPlayer();
+        BuildVisor(camera);
+    }
+
+    private static readonly Color Concrete = new(0.62f, 0.6f, 0.56f);
+    private static readonly Color Timber = new(0.5f, 0.36f, 0.22f);
+
+    private static void BuildYard(HeightField ground)
+    {
+        // Long walls across the range and crates for cover; they are the occluders of wall vision.
+        Wall(new Vector3(0f, 0f, 25f), new Vector3(36f, 4f, 0.6f), ground, Concrete);
+        Wall(new Vector3(-24f, 0f, 45f), new Vector3(16f, 3.5f, 0.6f), ground, Concrete);
+        Wall(new Vector3(24f, 0f, 52f), new Vector3(18f, 3.5f, 0.6f), ground, Concrete);
+        Wall(new Vector3(0f, 0f, 80f), new Vector3(50f, 5f, 0.8f), ground, Concrete);
+        for (int i = 0; i < 8; i++)
+        {
+            float x = -30f + i * 8.5f, z = 12f + (i % 3) * 5f;
+            Wall(new Vector3(x, 0f, z), new Vector3(1.6f, 1.2f + (i % 2) * 0.6f, 1.6f), ground, Timber);
+        }
+        // Firing line markers.
+        for (int i = -3; i <= 3; i++)
+        {
+            var post = new SceneObject("Lane post");
+            post.Transform.Position = new Vector3(i * 5f, ground.SampleHeight(i * 5f, 2f) + 0.5f, 2f);
+            post.Transform.LocalScale = new Vector3(0.15f, 1f, 0.15f);
+            post.AddComponent<MeshRenderer>(r => { r.Mesh = MeshFactory.Cylinder(); r.Color = new Color(0.9f, 0.75f, 0.15f); });
+        }
+    }
+
+    private static void Wall(Vector3 foot, Vector3 size, HeightField ground, Color color)
+    {
+        var wall = new SceneObject("Wall") { Layer = GameLayers.Obstacle };
+        wall.Transform.Position = foot + new Vector3(0f, ground.SampleHeight(foot.X, foot.Z) + size.Y / 2f - 0.1f, 0f);
+        wall.Transform.LocalScale = size;
+        wall.AddComponent<MeshRenderer>(r => { r.Mesh = MeshFactory.Cube(); r.Color = color; });
+        wall.AddComponent<BoxCollider>();
+    }
+
+    private static void BuildSpawners()
+    {
+        var targets = new List<Template>
+        {
+            Templates.Load(RangeTargets.DeerPath)!,
+            Templates.Load(RangeTargets.ManPath)!,
+        };
+        foreach (var (pos, radius) in new[] { (new Vector3(0f, 0f, 33f), 9f), (new Vector3(-20f, 0f, 58f), 9f), (new Vector3(22f, 0f, 62f), 9f) })
+        {
+            var area = new SceneObject("Spawner area");
+            area.Transform.Position = pos;
+            area.Transform.LocalScale = new Vector3(radius, 1f, radius);
+            area.AddComponent<EnemySpawner>(s =>
+            {
+                s.Objectman = targets;
+                s.MaxObject = 3;
+                s.TimeSpawn = 1.5f;
+                s.PlayerEnter = false;
+            });
+        }
+    }
+
+    private static Camera BuildPlayer()
+    {
+        var player = new SceneObject("Player") { Tag = "Player", Layer = GameLayers.PlayerLayer };
+        player.Transform.Position = new Vector3(0f, 0.4f, 5f);
+        var view = new SceneObject("Main Camera", player.Transform) { Tag = "MainCamera" };
+        view.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
+        view.Transform.LocalEulerAngles = new Vector3(6f, 0f, 0f);
+        var camera = view.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 600f; c.NearClip = 0.1f; });
+        view.AddComponent<AudioListener>();
+        view.AddComponent<WallVisionOutlineEffect>(e =>
+        {
+            e.shader = Shader.Find("Wildscope/WallVisionComposite");
+            e.occluderShader = Shader.Find("Wildscope/Occluder");
+            e.color = new Color(0.25f, 0.95f, 1f, 1f);
+            e.glowStrength = 0.8f;
+            e.patternTexture = RangeTextures.Stripes();
+            e.patternScale = 14f;
+            e.patternWeight = 0.55f;
+            e.rampTexture = RangeTextures.Ramp();
+            e.occluderLayer = LayerMask.Bit(GameLayers.Obstacle);
+            e.wallVisionLayer = LayerMask.Bit(GameLayers.WallVision);
+        });
+        RangeHooks.AddPlayerRig?.Invoke(player, view);
+        return camera;
+    }
+
+    private static void BuildVisor(Camera camera)
+    {
+        var canvas = UiFactory.Canvas("Visor HUD", 5);
+        var frame = UiFactory.Label(canvas.Transform, "VisorLabel", "WALL VISION  ·  V to switch", 22f, TextAnchor.MiddleCenter, new Color(0.4f, 1f, 1f), bold: true);
+        frame.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(600, 40), new Vector2(0.5f, 1f));
+        var hint = UiFactory.Label(canvas.Transform, "VisorOff", "V: wall vision", 18f, TextAnchor.MiddleCenter, Color.White);
+        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(600, 40), new Vector2(0.5f, 1f));
+        var visorObj = new SceneObject("Visor");
+        visorObj.AddComponent<Visor>(v => { v.Canvas1 = frame.SceneObject; v.Canvas2 = null; v.doorActive = true; });
+        visorObj.AddComponent<VisorSwitch>(s => { s.Effect = camera.GetComponent<WallVisionOutlineEffect>(); s.OffHint = hint.SceneObject; });
+    }
+}
+
+/// <summary>Calls the visor each frame and keeps the wall-vision effect in step with it.</summary>
+public sealed class VisorSwitch : Behaviour
+{
+    public WallVisionOutlineEffect? Effect;
+    public SceneObject? OffHint;
+
+    protected override void Start()
+    {
+        // The visor only switches its canvases on a key press; start them in step with it.
+        var visor = GetComponent<Visor>();
+        if (visor is null) return;
+        visor.Canvas1?.SetActive(visor.doorActive);
+        visor.Canvas2?.SetActive(visor.doorActive);
+    }
+
+    protected override void Update()
+    {
+        var visor = GetComponent<Visor>();
+        if (visor is null) return;
+        visor.Update1();
+        if (Effect is not null && Effect.Enabled != visor.doorActive) Effect.Enabled = visor.doorActive;
+        OffHint?.SetActive(!visor.doorActive);
+    }
+}
+
+/// <summary>What the range asks of the rifle work: the player's rifle rig (set when that work registers).</summary>
+public static class RangeHooks
+{
+    public static Action<SceneObject, SceneObject>? AddPlayerRig;
+
+    static RangeHooks() => ResetForNewRun();
+
+    public static void ResetForNewRun() => AddPlayerRig = null;
+}

@@ -1,0 +1,40 @@
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Storage;
+using Wildscope.Platform.UI;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// The animal showcase: one entry of <see cref="Animals"/> shown at a time, stepped left or right. The
+/// index lives under "AnimalSelection", a key the weapon carousel shares.
+/// </summary>
+public sealed class AnimalSecletion : Behaviour
+{
+    public SceneObject[] Animals = Array.Empty<SceneObject>();
+    public Text? AnimalName;
+
+    protected override void Start()
+    {
+        // The shown entry follows the stored index; the weapon carousel may have moved it out of range.
+        int i = Prefs.GetInt("AnimalSelection");
+        if (i >= 0 && i < Animals.Length)
+            for (int k = 0; k < Animals.Length; k++) Animals[k].SetActive(k == i);
+        SetAnimal();
+    }
+
+    public void SetAnimal()
+    {
+        int i = Prefs.GetInt("AnimalSelection");
+        if (AnimalName is not null && i >= 0 && i < Animals.Length) AnimalName.text = Animals[i].Name;
+    }
+
+    public void OnClick(int btn_input)
+    {
+        int j = Prefs.GetInt("AnimalSelection") + btn_input;
+        if (j < 0 || j >= Animals.Length) return;
+        foreach (var a in Animals) a.SetActive(false);
+        Prefs.SetInt("AnimalSelection", j);
+        Animals[j].SetActive(true);
+        if (AnimalName is not null) AnimalName.text = Animals[j].Name;
+    }
+}

@@ -1,0 +1,175 @@
+using System.Globalization;
+using Wildscope.Platform.Audio;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Device;
+using Wildscope.Platform.Storage;
+using Wildscope.Platform.UI;
+
+namespace RuvoveViri;
+
+/// <summary>The main menu's button handlers, on the menu canvas; the opening sets the first-run defaults.</summary>
+public sealed class MainMenus : Behaviour
+{
+    /// <summary>Coins a player starts with, granted on every opening until the privacy notice is accepted.</summary>
+    public const int StartingCoins = 3000;
+
+    /// <summary>The open hunt's time limit in seconds: long enough to roam, short enough to end.</summary>
+    public const int FreeHuntSeconds = 300;
+
+    /// <summary>The result screen's switch-mode asks the next opening to show the mode choice at once.</summary>
+    public static bool TuenOnModeSelection;
+
+    static MainMenus() => ResetForNewRun();
+
+    public static void ResetForNewRun() => TuenOnModeSelection = false;
+
+    public string objectToInstantiate = "";
+    private AudioSource? bgmusic;
+    public SceneObject? mainmenu;
+    public SceneObject? privacy;
+    public SceneObject? menu;
+    public Button? Endlessmodebtn;
+    public Button? ZombieModeBtn;
+    public SceneObject? ModeSelectin;
+    public AnimalSecletion? animal_Selection;
+    public Text? score;
+
+    /// <summary>The maker's privacy page; a setting of the build.</summary>
+    public string PrivacyUrl = "https://wildscope.example/privacy";
+
+    protected override void OnEnable() => ReloadCoins();
+
+    protected override void Start()
+    {
+        if (TuenOnModeSelection) ModeSelectin?.SetActive(true);
+        TuenOnModeSelection = false;
+        Time.timeScale = 1f;
+        if (Prefs.GetInt("Gun") == 0) Prefs.SetInt("Gun", 1);
+        ReloadCoins();
+        if (Prefs.GetInt("privacy") == 0)
+        {
+            privacy?.SetActive(true);
+            Prefs.SetInt("score", StartingCoins);
+            ReloadCoins();
+        }
+        bgmusic = SceneObject.FindWithTag("menumusic")?.GetComponent<AudioSource>();
+        Time.timeScale = 1f;
+        if (Prefs.HasKey("music") && bgmusic is not null) bgmusic.Volume = Prefs.GetInt("music");
+        if (Prefs.HasKey("Sound")) AudioListener.Volume = Prefs.GetInt("Sound");
+        Debug.Log("Main menu");
+    }
+
+    public void ReloadCoins()
+    {
+        if (score is not null) score.text = "$" + Prefs.GetInt("score").ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OpenSettings() => MenuPanels.Open("Settings");
+
+    public void scenetoload() => Scenes.LoadAsync(2);
+
+    public void Hunt()
+    {
+        MenuPanels.ButtonSound();
+        MenuPanels.Open("Loading");
+        Constants.CurrentSelectedMode = GamePlayMode.Story;
+        Scenes.Load("LevelSelection");
+        MenuPanels.StandardVideoAd();
+    }
+
+    public void PlayContractKill()
+    {
+        MenuPanels.Open("Loading");
+        MenuPanels.ButtonSound();
+        Constants.CurrentSelectedMode = GamePlayMode.ContractKilling;
+        Scenes.Load("WeaponSelection");
+        MenuPanels.StandardVideoAd();
+    }
+
+    /// <summary>
+    /// An open, timed hunt: whatever mission ran before, nothing of it is carried in, so the hunt
+    /// opens no mission content and its Next has no mission to go on to.
+    /// </summary>
+    public void PlayFreeHunting()
+    {
+        MenuPanels.Open("Loading");
+        MenuPanels.ButtonSound();
+        MenuPanels.StandardVideoAd();
+        Constants.CurrentSelectedMode = GamePlayMode.FreeHunting;
+        Constants.currentlevel = 0;
+        // A new list: the old one may belong to a mission button of an earlier visit.
+        Constants.SelectedAnimals = new List<AnimalCount>();
+        GUI_Controller.hint = "";
+        GUI_Controller.time_Limit = FreeHuntSeconds;
+        DragonCounter.totalanimals = 0;
+        Scenes.Load("WeaponSelection");
+    }
+
+    public void PlayEndlessZombieMode()
+    {
+        MenuPanels.Open("Loading");
+        MenuPanels.ButtonSound();
+        Constants.CurrentSelectedMode = GamePlayMode.Zombie;
+        Scenes.Load("WeaponSelection");
+    }
+
+    public void LoadRuvoveViri() => Scenes.Load("MainMenuSniper");
+
+    public void LoadDefaultMode()
+    {
+        Scenes.Load("MainMenu");
+        MenuPanels.ButtonSound();
+    }
+
+    public void waponSelection()
+    {
+        MenuPanels.ButtonSound();
+        mainmenu?.SetActive(false);
+    }
+
+    public void WatchRewardVideo() => MenuPanels.RewardVideoAd();
+
+    public void Quit()
+    {
+        MenuPanels.ButtonSound();
+        Application.Quit();
+    }
+
+    public void settings() => MenuPanels.ButtonSound();
+
+    public void quit() => MenuPanels.ButtonSound();
+
+    public void shareGame() => MenuPanels.ButtonSound();
+
+    public void OpenUrl(string url)
+    {
+        Application.OpenUrl(url);
+        MenuPanels.ButtonSound();
+    }
+
+    public void Accept()
+    {
+        privacy?.SetActive(false);
+        Prefs.SetInt("privacy", 1);
+        MenuPanels.ButtonSound();
+    }
+
+    public void privacylink()
+    {
+        MenuPanels.ButtonSound();
+        Application.OpenUrl(PrivacyUrl);
+    }
+
+    /// <summary>Shows the mode choice over the main panel (the Play button's binding).</summary>
+    public void OpenModeSelection()
+    {
+        MenuPanels.ButtonSound();
+        ModeSelectin?.SetActive(true);
+    }
+
+    public void CloseModeSelection()
+    {
+        MenuPanels.ButtonSound();
+        ModeSelectin?.SetActive(false);
+    }
+}

@@ -1,0 +1,20 @@
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Storage;
+
+/// <summary>A leftover level menu: shows the level stored under "MLevel" and steps to the next one.</summary>
+public sealed class MyCanvasManagerScript : Behaviour
+{
+    public SceneObject[] MyLevels = Array.Empty<SceneObject>();
+
+    protected override void Awake()
+    {
+        int i = Prefs.GetInt("MLevel");
+        if (i >= 0 && i < MyLevels.Length) MyLevels[i].SetActive(true);
+    }
+
+    public void NextBtnFun()
+    {
+        Prefs.SetInt("MLevel", Prefs.GetInt("MLevel") + 1);
+        Scenes.Load("Level1");
+    }
+}

@@ -1,0 +1,12 @@
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Storage;
+
+/// <summary>A leftover level menu's level buttons.</summary>
+public sealed class MyLevelManagerScript : Behaviour
+{
+    public void MyLevel(int LevelNum)
+    {
+        Prefs.SetInt("MLevel", LevelNum);
+        Scenes.Load("Level1");
+    }
+}

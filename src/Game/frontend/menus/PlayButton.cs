@@ -1,0 +1,14 @@
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Storage;
+
+/// <summary>The older menu's play: effects on, then the animal choice.</summary>
+public sealed class PlayButton : MenuPressButton
+{
+    protected override void Start()
+    {
+        Prefs.SetInt("FX", 1);
+        Time.timeScale = 1f;
+    }
+
+    protected override void Pressed() => Scenes.Load("AnimalSelection");
+}

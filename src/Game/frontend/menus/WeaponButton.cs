@@ -1,0 +1,7 @@
+using Wildscope.Platform.Core;
+
+/// <summary>The older menu's gun choice.</summary>
+public sealed class WeaponButton : MenuPressButton
+{
+    protected override void Pressed() => Scenes.Load("GunSelection");
+}

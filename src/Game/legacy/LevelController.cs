@@ -1,0 +1,86 @@
+using System.Numerics;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Rendering;
+using Wildscope.Platform.Storage;
+using Wildscope.Platform.UI;
+
+/// <summary>
+/// Sets up the older flow's night levels from the per-level keys: night sky and light, the level's
+/// content, and the goggles button that switches night vision on both cameras.
+/// </summary>
+public sealed class LevelController : Behaviour
+{
+    public float originalWidth = 1024f;
+    public float originalHeight = 768f;
+    public Vector3 scale;
+    public LegacySkybox? skyboxday, skyboxnight;
+    public SceneObject? Wolflevel3, Wolflevel4, Wolflevel6, Wolflevel8;
+    public SceneObject? Boarlevel3, Boarlevel5, Boarlevel6, Boarlevel7;
+    public SceneObject? mainlight;
+    public GUIStyle nightstyle = new();
+    public bool nightmode;
+    public NightVision? nightvision, nightvision1;
+    public SceneObject? rocks;
+    public GUIStyle textstyle = new();
+
+    /// <summary>The ambient light of a night level.</summary>
+    public static Color NightAmbient => new(0.074f, 0.073f, 0.073f, 1f);
+
+    [RuvoveViri.NotRunState]
+    private static readonly string[] WolfKeys = { "Wolflevel3", "Wolflevel4", "Wolflevel6", "Wolflevel8" };
+
+    [RuvoveViri.NotRunState]
+    private static readonly string[] BoarKeys = { "Boarlevel3", "Boarlevel5", "Boarlevel6", "Boarlevel7" };
+
+    private float W => originalWidth;
+
+    public Rect GogglesRect => new(W - 150, 240, 112, 112);
+    public Rect HintRect => new(W - 160, 300, 150, 100);
+
+    protected override void Start()
+    {
+        if (Key("Wolflevel3")) Night(Wolflevel3);
+        else if (Key("Wolflevel4")) Night(Wolflevel4);
+        else if (Key("Wolflevel6")) { Night(Wolflevel6); rocks?.SetActive(false); }
+        else if (Key("Wolflevel8")) { Night(Wolflevel8); rocks?.SetActive(false); }
+        var boars = new[] { Boarlevel3, Boarlevel5, Boarlevel6, Boarlevel7 };
+        for (int i = 0; i < BoarKeys.Length; i++)
+        {
+            if (!Key(BoarKeys[i])) continue;
+            Night(boars[i]);
+            rocks?.SetActive(false);
+            break;
+        }
+    }
+
+    private static bool Key(string key) => Prefs.GetInt(key) == 1;
+
+    private void Night(SceneObject? level)
+    {
+        skyboxnight?.Apply();
+        RenderSettings.Current.AmbientColor = NightAmbient;
+        mainlight?.SetActive(false);
+        level?.SetActive(true);
+    }
+
+    protected override void OnGUI()
+    {
+        if (RuvoveViri.GUI_Controller.gameover) return;
+        var saved = GUI.matrix;
+        scale = new Vector3(Screen.Width / originalWidth, Screen.Height / originalHeight, 1f);
+        GUI.matrix = Matrix4x4.CreateScale(scale);
+        if (Array.Exists(WolfKeys, Key)) Controls();
+        if (Array.Exists(BoarKeys, Key)) Controls();
+        GUI.matrix = saved;
+    }
+
+    private void Controls()
+    {
+        if (!nightmode) GUI.Label(HintRect, "equip nightvision goggles", textstyle);
+        if (!GUI.Button(GogglesRect, "", nightstyle)) return;
+        bool on = !nightmode;
+        if (nightvision is not null) nightvision.Enabled = on;
+        if (nightvision1 is not null) nightvision1.Enabled = on;
+        nightmode = on;
+    }
+}

@@ -1,0 +1,168 @@
+using System.Collections;
+using System.Numerics;
+using Wildscope.Platform.Audio;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Device;
+using Wildscope.Platform.Storage;
+using Wildscope.Platform.UI;
+
+/// <summary>
+/// The older flow's main menu: the logo slides down, play, rate and more slide in from the right one
+/// after the other, Escape opens the exit dialog, and a free-coins button rests 30 s after a press.
+/// </summary>
+public sealed class MenuScript : Behaviour
+{
+    public static bool gamestart;
+
+    static MenuScript() => ResetForNewRun();
+
+    public static void ResetForNewRun() => gamestart = true;
+
+    public float originalWidth = 1024f;
+    public float originalHeight = 768f;
+    public Vector3 scale;
+    public AudioClip? btnaudio;
+    public GUIStyle btnstyle = new(), playstyle = new(), morestyle = new(), ratestyle = new();
+    public GUIStyle musicon = new(), musicoff = new(), soundon = new(), soundoff = new();
+    public Texture? logo;
+    public Texture? exitbg;
+    public GUIStyle yesstyle = new(), nostyle = new(), empty = new();
+    public bool exitdialogue;
+    public float Buttonplay, Buttonmore, Buttonrate;
+    public float Buttonaudio = 400f;
+    public float logoanimation = -300f;
+    public bool soundbtn, btnratestate, btnmorestate;
+    public GUIStyle freecoins = new();
+    public bool showcoinfree = true;
+
+    /// <summary>The scene the play button opens; the build's own level grid is named by the scene.</summary>
+    public string levelScene = "LevelSelection";
+
+    /// <summary>Captions drawn on the buttons.</summary>
+    public string playText = "", rateText = "", moreText = "", yesText = "", noText = "", freeText = "";
+
+    private AudioSource? source;
+
+    private float W => originalWidth;
+    private float H => originalHeight;
+
+    // Button rectangles on the reference canvas, where they are drawn this frame.
+    public Rect LogoRect => new(W / 2 - 271, logoanimation, 542, 300);
+    public Rect FreeCoinsRect => new(0, H - 140, 232, 129);
+    public Rect ExitBackgroundRect => new(W / 2 - 281, H / 2 - 77, 562, 350);
+    public Rect YesRect => new(W / 2 - 235, H / 2 + 150, 230, 70);
+    public Rect NoRect => new(W / 2 + 5, H / 2 + 150, 230, 70);
+    public Rect PlayRect => new(W - Buttonplay, H / 2 + 40, 342, 119);
+    public Rect RateRect => new(W - Buttonrate, H / 2 + 160, 278, 102);
+    public Rect MoreRect => new(W - Buttonmore, H / 2 + 260, 278, 102);
+
+    protected override void Awake()
+    {
+        showcoinfree = true;
+        Time.timeScale = 1f;
+        logoanimation = -300f;
+        soundbtn = btnratestate = btnmorestate = false;
+        Buttonplay = Buttonmore = Buttonrate = 0f;
+        Buttonaudio = 400f;
+        exitdialogue = false;
+        source = GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+    }
+
+    protected override void Start()
+    {
+        if (Prefs.GetInt("Music") == 0) Prefs.SetInt("Music", 1);
+        if (Prefs.GetInt("FX") == 0) Prefs.SetInt("FX", 1);
+    }
+
+    protected override void Update()
+    {
+        float t = Time.deltaTime;
+        if (Input.GetButtonDown("Cancel")) exitdialogue = true;
+        if (logoanimation < 10f) logoanimation += 300f * t;
+        if (logoanimation >= 10f) logoanimation = 10f;
+        if (Buttonplay < 342f) Buttonplay += 400f * t;
+        if (Buttonplay >= 342f) { Buttonplay = 342f; btnratestate = true; }
+        if (btnratestate)
+        {
+            if (Buttonrate < 278f) Buttonrate += 400f * t;
+            if (Buttonrate >= 278f) { Buttonrate = 278f; btnmorestate = true; }
+        }
+        if (btnmorestate)
+        {
+            if (Buttonmore < 278f) Buttonmore += 400f * t;
+            if (Buttonmore >= 278f) { Buttonmore = 278f; soundbtn = true; }
+        }
+        if (soundbtn)
+        {
+            if (Buttonaudio > 260f) Buttonaudio -= 300f * t;
+            if (Buttonaudio <= 260f) Buttonaudio = 260f;
+        }
+    }
+
+    protected override void OnGUI()
+    {
+        scale = new Vector3(Screen.Width / originalWidth, Screen.Height / originalHeight, 1f);
+        var saved = GUI.matrix;
+        GUI.matrix = Matrix4x4.CreateScale(scale);
+        if (logo is not null) GUI.DrawTexture(LogoRect, logo);
+        if (showcoinfree && GUI.Button(FreeCoinsRect, freeText, freecoins))
+        {
+            StartRoutine(FreeCoinsBack());
+            showcoinfree = false;
+        }
+        if (exitdialogue)
+        {
+            if (exitbg is not null) GUI.DrawTexture(ExitBackgroundRect, exitbg);
+            if (GUI.Button(YesRect, yesText, yesstyle)) Application.OpenUrl(LegacyLinks.RelatedGame);
+            if (GUI.Button(NoRect, noText, nostyle)) Application.Quit();
+        }
+        else
+        {
+            if (GUI.Button(PlayRect, playText, playstyle))
+            {
+                if (Prefs.GetInt("FX") == 1)
+                {
+                    Debug.Log("audio playstyle");
+                    StartRoutine(LevelSound());
+                }
+                else
+                {
+                    Application.StartActivityIndicator();
+                    Scenes.Load(levelScene);
+                }
+                gamestart = false;
+            }
+            if (GUI.Button(RateRect, rateText, ratestyle))
+            {
+                Click();
+                Application.OpenUrl(LegacyLinks.RateGame);
+            }
+            if (GUI.Button(MoreRect, moreText, morestyle))
+            {
+                Click();
+                Application.OpenUrl(LegacyLinks.MoreGames);
+            }
+        }
+        GUI.matrix = saved;
+    }
+
+    private void Click()
+    {
+        if (Prefs.GetInt("FX") == 1) source?.PlayOneShot(btnaudio);
+    }
+
+    private IEnumerator FreeCoinsBack()
+    {
+        yield return new WaitForSeconds(30f);
+        showcoinfree = true;
+    }
+
+    /// <summary>The click is heard before the level list replaces the menu.</summary>
+    private IEnumerator LevelSound()
+    {
+        source?.PlayOneShot(btnaudio, 1f);
+        yield return new WaitForSeconds(1f);
+        Application.StartActivityIndicator();
+        Scenes.Load(levelScene);
+    }
+}

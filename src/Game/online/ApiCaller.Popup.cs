@@ -1,0 +1,34 @@
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Device;
+
+namespace RuvoveViri;
+
+public partial class ApiCaller
+{
+    public void ShowPopup()
+    {
+        if (uiCanvas is null)
+        {
+            // Without a popup the player cannot answer; go on as if he chose Later.
+            HidePopup();
+            return;
+        }
+        uiNotNowButton?.onClick.AddListener(HidePopup);
+        uiUpdateButton?.onClick.AddListener(() =>
+        {
+            var store = OnlineSettings.Page(OnlineSettings.StorePage);
+            if (store.Length > 0) Application.OpenUrl(store);
+            else Debug.Log("No store page is set");
+            HidePopup();
+        });
+        uiCanvas.SetActive(true);
+    }
+
+    public void HidePopup()
+    {
+        uiCanvas?.SetActive(false);
+        AddsMobileControl.instance?.Initads();
+        uiNotNowButton?.onClick.RemoveAllListeners();
+        uiUpdateButton?.onClick.RemoveAllListeners();
+    }
+}

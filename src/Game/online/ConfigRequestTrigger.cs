@@ -1,0 +1,31 @@
+using System.Collections;
+using Wildscope.Platform.Core;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// The splash's trigger of the configuration fetch: once per run, a frame after the cached record
+/// was applied, so the splash's own hand-over never waits for the network.
+/// </summary>
+public sealed class ConfigRequestTrigger : Behaviour
+{
+    public ApiCaller? Caller;
+
+    private static bool requested;
+
+    static ConfigRequestTrigger() => ResetForNewRun();
+
+    public static void ResetForNewRun() => requested = false;
+
+    protected override void Start() => StartRoutine(Trigger());
+
+    private IEnumerator Trigger()
+    {
+        yield return null;
+        if (requested || !OnlineSettings.Enabled) yield break;
+        var caller = Caller.IsAlive() ? Caller : ApiCaller.This;
+        if (caller is null) yield break;
+        requested = true;
+        caller.GenerateRequest();
+    }
+}

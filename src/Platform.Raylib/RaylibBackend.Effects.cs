@@ -1,0 +1,231 @@
+using System.Numerics;
+using Raylib_cs;
+using Wildscope.Platform.Rendering;
+using static Raylib_cs.Raylib;
+using CoreColor = Wildscope.Platform.Core.Color;
+using RlShader = Raylib_cs.Shader;
+using UiTexture = Wildscope.Platform.UI.Texture;
+
+namespace Wildscope.Platform.Raylib;
+
+public sealed partial class RaylibBackend : IRenderDevice
+{
+    private EffectShaders? effectShaders;
+    private readonly Stack<RenderTexture2D?> targets = new();
+    private RenderTexture2D? boundTarget;
+    private readonly Dictionary<UiTexture, (Texture2D gpu, int version)> effectTextures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ImageEffect> cameraEffects = new();
+
+    private EffectShaders Effects => effectShaders ??= new EffectShaders();
+
+    bool IRenderDevice.SupportsImageEffects => open;
+
+    bool IRenderDevice.Supports(string shaderName) => shaderName switch
+    {
+        Rendering.Shader.DepthNormals => EffectShaders.Valid(Effects.DepthNormals),
+        "Wildscope/Occluder" => EffectShaders.Valid(Effects.Occluder),
+        "Wildscope/WallVisionComposite" => EffectShaders.Valid(Effects.Composite),
+        _ => false,
+    };
+
+    // raylib's texture mode does not nest: a pass into a texture must put the outer target back.
+    private void PushTarget(RenderTexture2D target)
+    {
+        targets.Push(boundTarget);
+        if (boundTarget is not null) EndTextureMode();
+        BeginTextureMode(target);
+        boundTarget = target;
+    }
+
+    private void PopTarget()
+    {
+        EndTextureMode();
+        boundTarget = targets.Pop();
+        if (boundTarget is { } outer) BeginTextureMode(outer);
+    }
+
+    private static RenderTexture2D Gpu(RenderTexture t)
+    {
+        if (t.BackendData is RenderTexture2D rt && rt.Texture.Width == t.Width && rt.Texture.Height == t.Height) return rt;
+        var made = LoadRenderTexture(t.Width, t.Height);
+        SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        t.BackendData = made;
+        return made;
+    }
+
+    void IRenderDevice.Render(Camera camera, Rendering.Shader? replacement)
+    {
+        if (!open || camera.TargetTexture is null) return;
+        var target = Gpu(camera.TargetTexture);
+        PushTarget(target);
+        var c = camera.ClearColor;
+        Rlgl.ClearColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
+        Rlgl.ClearScreenBuffers();
+        int w = camera.TargetTexture.Width, h = camera.TargetTexture.Height;
+        float far = camera.FarClip, near = Math.Clamp(camera.NearClip, 0.001f, far * 0.5f);
+        var view = new ViewProjection(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)w / h, near, far);
+        Raylib_cs.Material? material = replacement?.Name switch
+        {
+            Rendering.Shader.DepthNormals => Effects.DepthNormalsMaterial,
+            "Wildscope/Occluder" => Effects.OccluderMaterial,
+            _ => null,
+        };
+        if (material is { } m)
+        {
+            var rot = camera.Transform.Rotation;
+            SetVec3(m.Shader, "viewPos", camera.Transform.Position);
+            SetVec3(m.Shader, "viewDir", Vector3.Transform(Vector3.UnitZ, rot));
+            SetVec3(m.Shader, "viewRight", Vector3.Transform(Vector3.UnitX, rot));
+            SetVec3(m.Shader, "viewUp", Vector3.Transform(Vector3.UnitY, rot));
+            SetShaderValue(m.Shader, GetShaderLocation(m.Shader, "farClip"), far, ShaderUniformDataType.Float);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ViewProjection.ForRlgl(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ViewProjection.ForRlgl(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        int mask = camera.CullingMask;
+        foreach (var r in renderers)
+        {
+            if ((mask & (1 << r.SceneObject.Layer)) == 0 || r.Mesh is null || r.Mesh.Indices.Length < 3) continue;
+            var world = r.Transform.LocalToWorld;
+            var center = Vector3.Transform(r.Mesh.BoundsCenter, world);
+            if (!view.Frustum.Intersects(center, r.Mesh.BoundsRadius * MaxScale(world))) continue;
+            var gpu = meshes.Get(r.Mesh);
+            if (material is { } mat)
+            {
+                foreach (var part in gpu.Parts) DrawMesh(part, mat, ViewProjection.ForRlgl(world));
+            }
+            else
+            {
+                var sh3 = shader!;
+                sh3.SetTint(RaylibColors.Rgba(r.Color));
+                sh3.SetUnlit(true);
+                foreach (var part in gpu.Parts) DrawMesh(part, sh3.Material, ViewProjection.ForRlgl(world));
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        PopTarget();
+        Rlgl.Viewport(0, 0, currentWidth, currentHeight);
+    }
+
+    private static void SetVec3(RlShader s, string name, Vector3 v) => SetShaderValue(s, GetShaderLocation(s, name), v, ShaderUniformDataType.Vec3);
+
+    void IRenderDevice.Blit(RenderTexture? source, RenderTexture? destination, Rendering.Material? material)
+    {
+        if (!open || source is null) return;
+        var src = Gpu(source);
+        if (destination is not null) PushTarget(Gpu(destination));
+        int w = destination?.Width ?? currentWidth, h = destination?.Height ?? currentHeight;
+        bool composite = material?.Shader.Name == "Wildscope/WallVisionComposite" && EffectShaders.Valid(Effects.Composite);
+        if (composite)
+        {
+            var s = Effects.Composite;
+            BeginShaderMode(s);
+            foreach (var (name, value) in material!.Colors)
+                SetShaderValue(s, GetShaderLocation(s, name), new Vector4(value.R, value.G, value.B, value.A), ShaderUniformDataType.Vec4);
+            foreach (var (name, value) in material.Floats)
+                SetShaderValue(s, GetShaderLocation(s, name), value, ShaderUniformDataType.Float);
+            SetShaderValue(s, GetShaderLocation(s, "_Texel"), new Vector2(1f / w, 1f / h), ShaderUniformDataType.Vec2);
+            BindTexture(s, "_Silhouette", material.GetTexture("_Silhouette"));
+            BindTexture(s, "_Occluder", material.GetTexture("_Occluder"));
+            SetShaderValue(s, GetShaderLocation(s, "_HasPattern"), BindTexture(s, "_PatternTex", material.GetTexture("_PatternTex")) ? 1f : 0f, ShaderUniformDataType.Float);
+            SetShaderValue(s, GetShaderLocation(s, "_HasRamp"), BindTexture(s, "_RampTex", material.GetTexture("_RampTex")) ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+        // Render textures are stored bottom-up: a negative source height draws them upright.
+        DrawTexturePro(src.Texture, new Rectangle(0, 0, source.Width, -source.Height), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (composite) EndShaderMode();
+        if (destination is not null) PopTarget();
+    }
+
+    private bool BindTexture(RlShader s, string name, object? texture)
+    {
+        int loc = GetShaderLocation(s, name);
+        switch (texture)
+        {
+            case RenderTexture rt:
+                SetShaderValueTexture(s, loc, Gpu(rt).Texture);
+                return true;
+            case UiTexture ui:
+                SetShaderValueTexture(s, loc, Upload(ui));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private unsafe Texture2D Upload(UiTexture texture)
+    {
+        if (effectTextures.TryGetValue(texture, out var e) && e.version == texture.Version) return e.gpu;
+        if (effectTextures.ContainsKey(texture)) UnloadTexture(e.gpu);
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var gpu = LoadTextureFromImage(image);
+            SetTextureWrap(gpu, TextureWrap.Repeat);
+            SetTextureFilter(gpu, TextureFilter.Bilinear);
+            effectTextures[texture] = (gpu, texture.Version);
+            return gpu;
+        }
+    }
+
+    bool IRenderDevice.TryReadPixel(RenderTexture texture, int x, int y, out CoreColor color)
+    {
+        color = CoreColor.Clear;
+        if (!open || texture.BackendData is not RenderTexture2D rt) return false;
+        var image = LoadImageFromTexture(rt.Texture);
+        var c = GetImageColor(image, x, texture.Height - 1 - y);
+        UnloadImage(image);
+        color = new CoreColor(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+        return true;
+    }
+
+    private int currentWidth, currentHeight;
+
+    /// <summary>Draws a camera through its image effects: into an off-screen picture, then each effect to the screen.</summary>
+    private bool DrawCameraWithEffects(Camera camera, RenderSettings settings, int tw, int th)
+    {
+        cameraEffects.Clear();
+        foreach (var c in camera.SceneObject.Components)
+            if (c is ImageEffect e && e.IsActiveAndEnabled) cameraEffects.Add(e);
+        if (cameraEffects.Count == 0) return false;
+        foreach (var e in cameraEffects)
+        {
+            try { e.OnPreRenderEffect(); }
+            catch (Exception ex) { camera.SceneObject.engine.Report(e, "OnPreRenderEffect", ex); }
+        }
+        var pool = camera.SceneObject.engine.GetService<RenderTexturePool>();
+        var source = pool.Get(tw, th, 16);
+        PushTarget(Gpu(source));
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        DrawCamera(camera, settings, tw, th);
+        PopTarget();
+        Rlgl.Viewport(0, 0, currentWidth, currentHeight);
+        foreach (var e in cameraEffects)
+        {
+            try { e.OnRenderImage(source, null); }
+            catch (Exception ex) { camera.SceneObject.engine.Report(e, "OnRenderImage", ex); }
+        }
+        pool.Release(source);
+        return true;
+    }
+
+    private void DisposeEffects()
+    {
+        foreach (var (gpu, _) in effectTextures.Values) UnloadTexture(gpu);
+        effectTextures.Clear();
+        effectShaders?.Dispose();
+        effectShaders = null;
+    }
+}

@@ -1,0 +1,49 @@
+using Wildscope.Platform.Core;
+
+namespace Wildscope.Platform.Ads;
+
+/// <summary>
+/// The ads mediation layer as the game sees it. This stand-in serves house adverts: after
+/// <see cref="Initialize"/> a banner or interstitial "loads" after <see cref="LoadDelaySeconds"/> of
+/// real time; shown adverts are UI canvases kept across scene loads. Nothing leaves the machine.
+/// </summary>
+public static class AdsMediation
+{
+    /// <summary>Real seconds a requested advert takes to load.</summary>
+    public const float LoadDelaySeconds = 1f;
+
+    /// <summary>The height of the top banner in canvas units (reported to the banner listener).</summary>
+    public const int BannerHeight = 64;
+
+    private static AdsService S => Engine.Require.GetService<AdsService>();
+
+    /// <summary>Call on the main thread; replaces the previous listener (null removes it).</summary>
+    public static void SetBannerCallbacks(IBannerAdListener? listener) => S.Listener = listener;
+
+    /// <summary>
+    /// Starts loading the given formats with the application key (48 lowercase hex digits). A format
+    /// already loaded or loading is left alone. A malformed key is reported once, without the key, and
+    /// nothing loads.
+    /// </summary>
+    public static void Initialize(string appKey, AdType types, bool hasConsent) => S.Initialize(appKey, types, hasConsent);
+
+    public static bool IsLoaded(AdType type) => S.IsLoaded(type);
+
+    /// <summary>Shows a loaded advert; false (and nothing shown) when none is loaded.</summary>
+    public static bool Show(AdType type) => S.Show(type);
+
+    /// <summary>The advert served; the game sets its own.</summary>
+    public static HouseAdvert HouseAd { get => S.HouseAd; set => S.HouseAd = value; }
+
+    /// <summary>The banner's canvas object while one is shown.</summary>
+    public static SceneObject? BannerView => S.BannerView;
+
+    /// <summary>The interstitial's canvas object while one is open.</summary>
+    public static SceneObject? InterstitialView => S.InterstitialView;
+
+    /// <summary>Whether a key was accepted in this run.</summary>
+    public static bool IsInitialized => S.KeyAccepted;
+
+    public static bool IsValidKey(string? key)
+        => key is { Length: 48 } && key.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f');
+}

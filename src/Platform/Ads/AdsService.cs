@@ -1,0 +1,80 @@
+using Wildscope.Platform.Core;
+
+namespace Wildscope.Platform.Ads;
+
+/// <summary>State of the stand-in ads network for one engine run.</summary>
+internal sealed partial class AdsService : IEngineService
+{
+    private enum Slot { Empty, Loading, Loaded }
+
+    private Engine engine = null!;
+    private Slot banner, interstitial;
+    private float bannerDue, interstitialDue;
+
+    public IBannerAdListener? Listener { get; set; }
+    public HouseAdvert HouseAd { get; set; } = new("Advertisement", "", "");
+    public bool KeyAccepted { get; private set; }
+    public bool Consent { get; private set; }
+
+    public void Attach(Engine engine) => this.engine = engine;
+
+    private float Now => engine.Time.UnscaledTime;
+
+    public void Initialize(string appKey, AdType types, bool hasConsent)
+    {
+        if (!AdsMediation.IsValidKey(appKey))
+        {
+            engine.Log.WriteOnce("Ads: the application key is missing or malformed; no adverts");
+            return;
+        }
+        KeyAccepted = true;
+        Consent = hasConsent;
+        if ((types & (AdType.Banner | AdType.BannerTop)) != 0 && banner == Slot.Empty)
+        {
+            banner = Slot.Loading;
+            bannerDue = Now + AdsMediation.LoadDelaySeconds;
+        }
+        if ((types & AdType.Interstitial) != 0 && interstitial == Slot.Empty)
+        {
+            interstitial = Slot.Loading;
+            interstitialDue = Now + AdsMediation.LoadDelaySeconds;
+        }
+    }
+
+    public bool IsLoaded(AdType type)
+    {
+        bool b = (type & (AdType.Banner | AdType.BannerTop)) != 0 && banner == Slot.Loaded;
+        bool i = (type & AdType.Interstitial) != 0 && interstitial == Slot.Loaded;
+        return b || i;
+    }
+
+    public bool Show(AdType type)
+    {
+        if ((type & AdType.Interstitial) != 0)
+        {
+            if (interstitial != Slot.Loaded) return false;
+            interstitial = Slot.Empty; // one showing per load
+            OpenInterstitial();
+            return true;
+        }
+        if ((type & (AdType.Banner | AdType.BannerTop)) != 0)
+        {
+            if (banner != Slot.Loaded) return false;
+            if (!BannerView.IsAlive()) OpenBanner();
+            Listener?.OnBannerShown();
+            return true;
+        }
+        return false;
+    }
+
+    public void BeforeFrame()
+    {
+        float now = Now;
+        if (banner == Slot.Loading && now >= bannerDue)
+        {
+            banner = Slot.Loaded;
+            Listener?.OnBannerLoaded(AdsMediation.BannerHeight, false);
+        }
+        if (interstitial == Slot.Loading && now >= interstitialDue) interstitial = Slot.Loaded;
+    }
+}
