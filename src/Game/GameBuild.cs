@@ -25,6 +25,10 @@ public static class GameBuild
         for (int n = 1; n <= LegacyLevelKeys.LevelsPerGroup; n++) list.Add(LegacyScenes.Level(n), LegacyHuntScene.For(n)); // 10..17
         // The grid's home button asks for "Menu".
         list.Alias("Menu", LegacyMenuScene.Name);
+        // The bike flow: its levels, its selection showroom and the endless road.
+        list.Add(BikeLevelScene.Name, BikeLevelScene.Build)
+            .Add(BikeSelectionScene.Name, BikeSelectionScene.Build)
+            .Add(BikeEndlessScene.Name, BikeEndlessScene.Build);
         list.OnNewRun = GameStatics.ResetAll;
         list.OnEngineStarted = Register;
         return list;
