@@ -42,6 +42,7 @@ public static class GameBuild
         SniperBullets.Register(engine);
         RifleTemplates.Register(engine);
         RangeTargets.Register(engine);
+        BikeTemplates.EnsureRegistered();
         RangeHooks.AddPlayerRig = (player, camera) => PlayerRig.Build(player, camera);
         // The result and pause screens reach the ads and the play record through these.
         ResultScreenHooks.ShowOrvaneAd = () => AddsMobileControl.instance?.ShowOrvaneAd();

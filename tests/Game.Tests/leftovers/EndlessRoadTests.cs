@@ -38,7 +38,7 @@ public class EndlessRoadTests
     }
 
     [Fact]
-    public void The_left_over_checks_log_their_sums_and_the_toggle_every_frame()
+    public void The_left_over_checks_log_their_sums_and_the_toggle_when_it_changes()
     {
         using var game = GameRun.Start();
         global::GUI_Score.score = 5;
@@ -47,8 +47,9 @@ public class EndlessRoadTests
         var sums = new[] { "11", "22", "33", "44", "55", "66", "77", "88", "99", "110" };
         Assert.Equal(sums, game.Log.Where(l => sums.Contains(l)).Take(10));
         int before = game.Log.Count(l => l == "runnnnnFalse");
+        Assert.Equal(1, before);
         game.Step(3);
-        Assert.Equal(before + 3, game.Log.Count(l => l == "runnnnnFalse"));
+        Assert.Equal(before, game.Log.Count(l => l == "runnnnnFalse")); // no line per frame
         game.Click("RunButton");
         game.Step();
         Assert.True(global::chotascript.run);

@@ -1,7 +1,7 @@
 #pragma warning disable CS8981 // the level scenes know the component by this name
 using Wildscope.Platform.Core;
 
-/// <summary>A toggle button's state, logged every frame while its screen is up.</summary>
+/// <summary>A toggle button's state, logged while its screen is up.</summary>
 public sealed class chotascript : Behaviour
 {
     public static bool run;
@@ -18,5 +18,13 @@ public sealed class chotascript : Behaviour
 
     public void chotasabutton() { }
 
-    protected override void Update() => Debug.Log("runnnnn" + run);
+    private bool? logged;
+
+    // Logged when it changes rather than every frame, which would flood game.log.
+    protected override void Update()
+    {
+        if (logged == run) return;
+        logged = run;
+        Debug.Log("runnnnn" + run);
+    }
 }

@@ -20,5 +20,13 @@ public sealed class chotascript : Behaviour
 
     public void chotasabutton() { }
 
-    protected override void Update() => Debug.Log("runnnnn" + run);
+    private bool? logged;
+
+    // Logged when it changes rather than every frame, which would flood game.log.
+    protected override void Update()
+    {
+        if (logged == run) return;
+        logged = run;
+        Debug.Log("runnnnn" + run);
+    }
 }
