@@ -72,9 +72,9 @@ public static class SettingsTemplates
         var c = card.Transform;
         var panel = root.AddComponent<PausePanel>();
 
-        var title = UiFactory.Label(c, "MissionTitle", "", UiLook.HeadingSize, TextAnchor.MiddleCenter, UiLook.Accent, bold: true);
+        var title = UiFactory.Label(c, "PausedMission", "", UiLook.HeadingSize, TextAnchor.MiddleCenter, UiLook.Accent, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -98), new Vector2(500, 32), new Vector2(0.5f, 1f));
-        var status = UiFactory.Label(c, "MissionStatus", "", 18f, TextAnchor.MiddleCenter, UiLook.InkDim);
+        var status = UiFactory.Label(c, "PausedGoals", "", 18f, TextAnchor.MiddleCenter, UiLook.InkDim);
         status.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -132), new Vector2(520, 26), new Vector2(0.5f, 1f));
         status.BestFit = true;
         status.MinSize = 12f;
