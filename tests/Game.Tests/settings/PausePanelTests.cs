@@ -1,7 +1,7 @@
 using RuvoveViri;
-using HuntRun = Wildscope.Game.Tests.Frontend.Hunt;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Hosting;
+using HuntRun = Wildscope.Game.Tests.Frontend.Hunt;
 
 namespace Wildscope.Game.Tests.Settings;
 

@@ -158,4 +158,16 @@ public class SettingsPanelTests
         host.Step();
         Assert.Null(host.Find<RuvoveViri.Settings>());
     }
+
+    [Fact]
+    public void Over_a_result_screen_the_hunt_stays_frozen()
+    {
+        using var host = Frontend.Hunt.Start(1);
+        GUI_Controller.This!.MissionFailed();
+        host.Step();
+        host.Click("SettingsButton");
+        host.Step();
+        Assert.NotNull(host.Find<RuvoveViri.Settings>());
+        Assert.Equal(0f, Time.timeScale);
+    }
 }

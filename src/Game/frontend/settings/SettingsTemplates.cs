@@ -20,10 +20,12 @@ public static class SettingsTemplates
     public static SceneObject Settings()
     {
         var (root, card) = MenuTemplates.Dialog("Settings", SettingsOrder, new Vector2(720, 560), "SETTINGS", out _);
+        // Opaque: it often opens over another panel, whose buttons must not show through.
+        card.Color = UiLook.PanelStrong.WithAlpha(1f);
         var c = card.Transform;
         var panel = root.AddComponent<Settings>();
 
-        Caption(c, "Graphics", "GRAPHICS", "Detail, view distance and sharpness", -128);
+        Caption(c, "Graphics", "GRAPHICS", "Detail and view distance", -128);
         var graphics = HSlider(c, "GraphicsSlider", -124, 0f, 2f, whole: true);
         for (int i = 0; i <= 2; i++)
         {
@@ -68,7 +70,7 @@ public static class SettingsTemplates
     /// <summary>The pause panel: the paused hunt's name and goals over Resume, Restart, Settings and Main Menu.</summary>
     public static SceneObject PauseMenu()
     {
-        var (root, card) = MenuTemplates.Dialog("PauseMenu", MenuTemplates.PanelOrder, new Vector2(560, 480), "PAUSED", out _);
+        var (root, card) = MenuTemplates.Dialog("PauseMenu", MenuTemplates.PanelOrder, new Vector2(560, 510), "PAUSED", out _);
         var c = card.Transform;
         var panel = root.AddComponent<PausePanel>();
 
@@ -86,7 +88,7 @@ public static class SettingsTemplates
         Button(c, "MainMenuButton", "MAIN MENU", UiLook.ButtonFill, -394, 58, 24f, panel, nameof(PausePanel.MainhMenu));
 
         var hint = UiFactory.Label(c, "Hint", "Esc resumes", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim);
-        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(300, 22), new Vector2(0.5f, 0f));
+        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(300, 22), new Vector2(0.5f, 0f));
         panel.MissionTitle = title;
         panel.MissionStatus = status;
         return root;
