@@ -17,6 +17,7 @@ public static class CommandLine
         public string? DataDir;
         public int Seed = 1;
         public int? Mission;
+        public bool Autoplay;
     }
 
     private const string Usage = """
@@ -29,6 +30,7 @@ public static class CommandLine
           --data-dir DIR      where prefs.json and game.log live
           --seed N            seed for every random draw of the run
           --mission N         set up mission N as its button in the mission list would, and hunt it
+          --autoplay          a built-in hunter plays the hunt: presses Play, turns to an objective animal, scopes, fires
         """;
 
     public static int Run(string[] args)
@@ -74,6 +76,7 @@ public static class CommandLine
                         throw new ArgumentException("--seed needs a whole number");
                     break;
                 case "--mission": o.Mission = PositiveInt(a, Value()); break;
+                case "--autoplay": o.Autoplay = true; break;
                 case "--help" or "-h": return null!;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
@@ -131,6 +134,7 @@ public static class CommandLine
             {
                 if (o.Mission is { } n && !PrepareMission(engine, n)) return 2;
                 GameHost.StartScene(engine, first);
+                if (o.Autoplay) AutoHunter.Attach();
                 var runner = new GameRunner(engine, backend)
                 {
                     Frames = o.Frames,
