@@ -1,3 +1,4 @@
+using Wildscope.Platform.Tests.Net;
 using RuvoveViri;
 using Wildscope.Platform.Ads;
 using Wildscope.Platform.Core;

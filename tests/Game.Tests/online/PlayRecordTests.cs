@@ -1,3 +1,4 @@
+using Wildscope.Platform.Tests.Net;
 using System.Collections;
 using RuvoveViri;
 using Wildscope.Platform.Core;

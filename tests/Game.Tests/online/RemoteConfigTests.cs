@@ -1,3 +1,4 @@
+using Wildscope.Platform.Tests.Net;
 using RuvoveViri;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Hosting;

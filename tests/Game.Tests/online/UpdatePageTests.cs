@@ -1,3 +1,4 @@
+using Wildscope.Platform.Tests.Net;
 using UpgradeSystem;
 using Wildscope.Platform.Core;
 

@@ -38,12 +38,27 @@ internal static class AnimalShapes
         var white = new Color(0.92f, 0.9f, 0.85f);
         return new QuadrupedShape
         {
-            BodyLength = 1.35f, BodyHeight = 0.5f, BodyWidth = 0.38f, BodyY = 0.8f, LegRadius = 0.04f,
-            NeckLength = 0.45f, NeckPitch = 52f, NeckRadius = 0.095f, HeadLength = 0.32f, HeadWidth = 0.15f,
-            TailLength = 0.22f, TailRadius = 0.05f, TailDroop = -20f,
-            Coat = Bellied(coat, white), Neck = coat, Head = coat * 0.95f, Legs = coat * 0.92f, Tail = white,
+            BodyLength = 1.35f,
+            BodyHeight = 0.5f,
+            BodyWidth = 0.38f,
+            BodyY = 0.8f,
+            LegRadius = 0.04f,
+            NeckLength = 0.45f,
+            NeckPitch = 52f,
+            NeckRadius = 0.095f,
+            HeadLength = 0.32f,
+            HeadWidth = 0.15f,
+            TailLength = 0.22f,
+            TailRadius = 0.05f,
+            TailDroop = -20f,
+            Coat = Bellied(coat, white),
+            Neck = coat,
+            Head = coat * 0.95f,
+            Legs = coat * 0.92f,
+            Tail = white,
             HeadExtras = b => Antlers.WhiteTailed(b, 0.15f * 0.6f),
-            StrideSeconds = 1.0f, GallopSeconds = 0.5f,
+            StrideSeconds = 1.0f,
+            GallopSeconds = 0.5f,
         };
     }
 
@@ -53,15 +68,30 @@ internal static class AnimalShapes
         var white = new Color(0.95f, 0.93f, 0.88f);
         return new QuadrupedShape
         {
-            BodyLength = 1.22f, BodyHeight = 0.45f, BodyWidth = 0.34f, BodyY = 0.72f, LegRadius = 0.036f,
-            NeckLength = 0.42f, NeckPitch = 50f, NeckRadius = 0.085f, HeadLength = 0.3f, HeadWidth = 0.13f,
-            TailLength = 0.2f, TailRadius = 0.035f, TailDroop = 65f,
-            BodyRings = 9, BodySlices = 10,
+            BodyLength = 1.22f,
+            BodyHeight = 0.45f,
+            BodyWidth = 0.34f,
+            BodyY = 0.72f,
+            LegRadius = 0.036f,
+            NeckLength = 0.42f,
+            NeckPitch = 50f,
+            NeckRadius = 0.085f,
+            HeadLength = 0.3f,
+            HeadWidth = 0.13f,
+            TailLength = 0.2f,
+            TailRadius = 0.035f,
+            TailDroop = 65f,
+            BodyRings = 9,
+            BodySlices = 10,
             // White spots in rows along the flanks and back, over a rusty coat.
             Coat = d => d.Y < -0.5f ? white : d.Y > -0.25f && MathF.Abs(d.Z) < 0.85f && Hash(d) < 0.34f ? white : rust,
-            Neck = rust, Head = rust * 0.95f, Legs = rust * 0.9f, Tail = rust,
+            Neck = rust,
+            Head = rust * 0.95f,
+            Legs = rust * 0.9f,
+            Tail = rust,
             HeadExtras = b => Antlers.Chital(b, 0.13f * 0.6f),
-            StrideSeconds = 0.95f, GallopSeconds = 0.48f,
+            StrideSeconds = 0.95f,
+            GallopSeconds = 0.48f,
         };
     }
 
@@ -71,15 +101,30 @@ internal static class AnimalShapes
         var pale = new Color(0.88f, 0.85f, 0.78f);
         return new QuadrupedShape
         {
-            BodyLength = 1.6f, BodyHeight = 0.62f, BodyWidth = 0.48f, BodyY = 0.9f, LegRadius = 0.055f,
-            NeckLength = 0.5f, NeckPitch = 38f, NeckRadius = 0.14f, HeadLength = 0.42f, HeadWidth = 0.17f,
-            TailLength = 0.14f, TailRadius = 0.06f, TailDroop = 40f,
-            Coat = Bellied(grey, pale, -0.55f, pale), Neck = pale, Head = new Color(0.5f, 0.44f, 0.36f), Legs = grey * 0.85f,
-            Feet = new Color(0.25f, 0.22f, 0.2f), Tail = pale,
+            BodyLength = 1.6f,
+            BodyHeight = 0.62f,
+            BodyWidth = 0.48f,
+            BodyY = 0.9f,
+            LegRadius = 0.055f,
+            NeckLength = 0.5f,
+            NeckPitch = 38f,
+            NeckRadius = 0.14f,
+            HeadLength = 0.42f,
+            HeadWidth = 0.17f,
+            TailLength = 0.14f,
+            TailRadius = 0.06f,
+            TailDroop = 40f,
+            Coat = Bellied(grey, pale, -0.55f, pale),
+            Neck = pale,
+            Head = new Color(0.5f, 0.44f, 0.36f),
+            Legs = grey * 0.85f,
+            Feet = new Color(0.25f, 0.22f, 0.2f),
+            Tail = pale,
             // The shaggy pale throat hair of a reindeer.
             NeckExtras = (b, tip) => LowPoly.Ellipsoid(b, MeshFactory.Place(tip * 0.4f + new Vector3(0, -0.1f, 0.03f), new Vector3(0.24f, 0.3f, 0.34f)), 3, 5, _ => pale, 0.15f, new Random(3)),
             HeadExtras = b => Antlers.Rein(b, 0.17f * 0.6f),
-            StrideSeconds = 1.15f, GallopSeconds = 0.55f,
+            StrideSeconds = 1.15f,
+            GallopSeconds = 0.55f,
         };
     }
 
@@ -89,16 +134,32 @@ internal static class AnimalShapes
         var legs = new Color(0.55f, 0.48f, 0.4f);
         return new QuadrupedShape
         {
-            BodyLength = 2.3f, BodyHeight = 0.85f, BodyWidth = 0.7f, BodyY = 1.5f, LegRadius = 0.075f,
-            NeckLength = 0.55f, NeckPitch = 22f, NeckRadius = 0.24f, HeadLength = 0.72f, HeadWidth = 0.28f,
-            TailLength = 0.12f, TailRadius = 0.06f, TailDroop = 60f,
-            Coat = Bellied(dark, dark * 0.8f), Neck = dark, Head = dark * 1.1f, Muzzle = new Color(0.18f, 0.12f, 0.08f),
-            Legs = legs, Feet = new Color(0.12f, 0.1f, 0.08f), Tail = dark,
+            BodyLength = 2.3f,
+            BodyHeight = 0.85f,
+            BodyWidth = 0.7f,
+            BodyY = 1.5f,
+            LegRadius = 0.075f,
+            NeckLength = 0.55f,
+            NeckPitch = 22f,
+            NeckRadius = 0.24f,
+            HeadLength = 0.72f,
+            HeadWidth = 0.28f,
+            TailLength = 0.12f,
+            TailRadius = 0.06f,
+            TailDroop = 60f,
+            Coat = Bellied(dark, dark * 0.8f),
+            Neck = dark,
+            Head = dark * 1.1f,
+            Muzzle = new Color(0.18f, 0.12f, 0.08f),
+            Legs = legs,
+            Feet = new Color(0.12f, 0.1f, 0.08f),
+            Tail = dark,
             // The shoulder hump, and the bell hanging under the throat.
             BodyExtras = b => LowPoly.Ellipsoid(b, MeshFactory.Place(new Vector3(0, 0.25f, 0.55f), new Vector3(0.55f, 0.55f, 0.9f)), 3, 6, _ => dark * 0.9f),
             NeckExtras = (b, tip) => LowPoly.Tube(b, tip * 0.8f + new Vector3(0, -0.15f, 0), tip * 0.8f + new Vector3(0, -0.5f, 0.05f), 0.07f, 0.03f, 4, dark * 0.85f),
             HeadExtras = b => Antlers.Moose(b, 0.28f * 0.6f),
-            StrideSeconds = 1.45f, GallopSeconds = 0.7f,
+            StrideSeconds = 1.45f,
+            GallopSeconds = 0.7f,
         };
     }
 
@@ -108,11 +169,27 @@ internal static class AnimalShapes
         var mane = new Color(0.42f, 0.26f, 0.12f);
         return new QuadrupedShape
         {
-            BodyLength = 1.75f, BodyHeight = 0.6f, BodyWidth = 0.5f, BodyY = 0.85f, LegRadius = 0.085f,
-            NeckLength = 0.32f, NeckPitch = 28f, NeckRadius = 0.2f, HeadLength = 0.4f, HeadWidth = 0.3f,
-            TailLength = 0.9f, TailRadius = 0.035f, TailDroop = 55f, Predator = true,
-            Coat = Bellied(tawny, new Color(0.86f, 0.76f, 0.58f), -0.6f), Neck = tawny, Head = tawny, Muzzle = new Color(0.3f, 0.2f, 0.16f),
-            Legs = tawny * 0.95f, Feet = tawny * 0.9f, Tail = tawny,
+            BodyLength = 1.75f,
+            BodyHeight = 0.6f,
+            BodyWidth = 0.5f,
+            BodyY = 0.85f,
+            LegRadius = 0.085f,
+            NeckLength = 0.32f,
+            NeckPitch = 28f,
+            NeckRadius = 0.2f,
+            HeadLength = 0.4f,
+            HeadWidth = 0.3f,
+            TailLength = 0.9f,
+            TailRadius = 0.035f,
+            TailDroop = 55f,
+            Predator = true,
+            Coat = Bellied(tawny, new Color(0.86f, 0.76f, 0.58f), -0.6f),
+            Neck = tawny,
+            Head = tawny,
+            Muzzle = new Color(0.3f, 0.2f, 0.16f),
+            Legs = tawny * 0.95f,
+            Feet = tawny * 0.9f,
+            Tail = tawny,
             TailBands = t => t > 0.8f ? mane * 0.8f : tawny,
             // A full mane round the neck and behind the face.
             NeckExtras = (b, tip) =>
@@ -121,7 +198,8 @@ internal static class AnimalShapes
                 LowPoly.Ellipsoid(b, MeshFactory.Place(tip * 0.55f + new Vector3(0, 0.02f, 0), new Vector3(0.62f, 0.7f, 0.62f)), 3, 7, _ => LowPoly.Vary(mane, rng, 0.12f), 0.18f, rng);
                 LowPoly.Ellipsoid(b, MeshFactory.Place(tip + new Vector3(0, 0.02f, -0.02f), new Vector3(0.6f, 0.62f, 0.35f)), 3, 7, _ => LowPoly.Vary(mane * 1.1f, rng, 0.12f), 0.2f, rng);
             },
-            StrideSeconds = 1.2f, GallopSeconds = 0.55f,
+            StrideSeconds = 1.2f,
+            GallopSeconds = 0.55f,
         };
     }
 
@@ -132,10 +210,23 @@ internal static class AnimalShapes
         var white = new Color(0.93f, 0.9f, 0.84f);
         return new QuadrupedShape
         {
-            BodyLength = 1.95f, BodyHeight = 0.6f, BodyWidth = 0.52f, BodyY = 0.8f, LegRadius = 0.09f,
-            NeckLength = 0.3f, NeckPitch = 18f, NeckRadius = 0.19f, HeadLength = 0.42f, HeadWidth = 0.32f,
-            TailLength = 1.0f, TailRadius = 0.045f, TailDroop = 50f, Predator = true,
-            BodyRings = 18, BodySlices = 8, Sleek = true,
+            BodyLength = 1.95f,
+            BodyHeight = 0.6f,
+            BodyWidth = 0.52f,
+            BodyY = 0.8f,
+            LegRadius = 0.09f,
+            NeckLength = 0.3f,
+            NeckPitch = 18f,
+            NeckRadius = 0.19f,
+            HeadLength = 0.42f,
+            HeadWidth = 0.32f,
+            TailLength = 1.0f,
+            TailRadius = 0.045f,
+            TailDroop = 50f,
+            Predator = true,
+            BodyRings = 18,
+            BodySlices = 8,
+            Sleek = true,
             // Bands across the back and flanks, one ring of the body each, white below.
             Coat = d =>
             {
@@ -143,7 +234,12 @@ internal static class AnimalShapes
                 if (d.Y < -0.55f) return white;
                 return band is >= 2 and <= 16 && band % 2 == 1 && d.Y > -0.45f + 0.1f * (band % 3) ? black : orange;
             },
-            Neck = orange, Head = orange, Muzzle = white, Legs = orange, Feet = orange * 0.95f, Tail = orange,
+            Neck = orange,
+            Head = orange,
+            Muzzle = white,
+            Legs = orange,
+            Feet = orange * 0.95f,
+            Tail = orange,
             TailBands = t => t > 0.85f ? black : (int)(t * 9f) % 2 == 0 ? orange : black,
             HeadExtras = b =>
             {
@@ -154,7 +250,8 @@ internal static class AnimalShapes
                     LowPoly.Tube(b, new Vector3(side * 0.05f, 0.19f, 0.0f), new Vector3(side * 0.1f, 0.17f, 0.14f), 0.018f, 0.01f, 4, black);
                 }
             },
-            StrideSeconds = 1.25f, GallopSeconds = 0.55f,
+            StrideSeconds = 1.25f,
+            GallopSeconds = 0.55f,
         };
     }
 }

@@ -31,7 +31,8 @@ public static class UiLook
     public const float Radius = 10f;
 
     /// <summary>Buttons brighten under the pointer and darken when pressed.</summary>
-    [NotRunState] public static readonly ColorBlock ButtonTints = new(
+    [NotRunState]
+    public static readonly ColorBlock ButtonTints = new(
         new Color(0.88f, 0.88f, 0.88f),
         Color.White,
         new Color(0.62f, 0.62f, 0.62f),
