@@ -35,7 +35,9 @@ public static class GameBuild
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);
+        RifleTemplates.Register(engine);
         RangeTargets.Register(engine);
+        RangeHooks.AddPlayerRig = (player, camera) => PlayerRig.Build(player, camera);
         // The result and pause screens reach the ads and the play record through these.
         ResultScreenHooks.ShowOrvaneAd = () => AddsMobileControl.instance?.ShowOrvaneAd();
         ResultScreenHooks.ShowStandardVideoAd = () => AddsMobileControl.instance?.ShowStandardVideoAd();

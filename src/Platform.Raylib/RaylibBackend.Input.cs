@@ -11,6 +11,8 @@ public sealed partial class RaylibBackend
     private bool cursorLocked;
     private bool cursorHidden;
     private readonly HashSet<KeyboardKey> tapped = new();
+    // The first frames and those right after a cursor lock change carry the warp to the centre.
+    private int settleFrames = 2;
 
     /// <summary>At the start of each frame: keyboard, mouse and gamepad 0 into <paramref name="input"/>, then the cursor mode it asks for.</summary>
     public void ReadInput(InputState input)
@@ -24,7 +26,10 @@ public sealed partial class RaylibBackend
         input.SetMouseButton(0, IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, IsMouseButtonDown(MouseButton.Middle));
-        input.SetMouse(GetMousePosition(), GetMouseDelta(), GetMouseWheelMove());
+        // Locking or freeing the cursor warps it; that jump is not the player's hand moving.
+        var delta = settleFrames > 0 ? System.Numerics.Vector2.Zero : GetMouseDelta();
+        if (settleFrames > 0) settleFrames--;
+        input.SetMouse(GetMousePosition(), delta, GetMouseWheelMove());
 
         bool pad = IsGamepadAvailable(Gamepad);
         for (int axis = 0; axis < 6; axis++)
@@ -46,6 +51,7 @@ public sealed partial class RaylibBackend
         {
             cursorLocked = input.CursorLocked;
             if (cursorLocked) DisableCursor(); else EnableCursor();
+            settleFrames = 2;
             cursorHidden = cursorLocked;
         }
         // A locked cursor is hidden by raylib already; visibility matters only when free.

@@ -35,16 +35,19 @@ public static class InputMap
             case "Vertical":
                 return Math.Clamp(Keys(s, Key.W, Key.Up) - Keys(s, Key.S, Key.Down) + Pad(s, 1) - Pad(s, 3) - s.PadAxis(1), -1f, 1f);
             case "Mouse X":
-                return (s.UiCapturesMouse ? 0f : s.MouseDelta.X * s.MouseAxisScale) + s.PadAxis(2) * 60f * s.FrameSeconds;
+                return (MouseLooks(s) ? s.MouseDelta.X * s.MouseAxisScale : 0f) + s.PadAxis(2) * 60f * s.FrameSeconds;
             case "Mouse Y":
                 // screen y grows downwards; looking up is positive
-                return (s.UiCapturesMouse ? 0f : -s.MouseDelta.Y * s.MouseAxisScale) - s.PadAxis(3) * 60f * s.FrameSeconds;
+                return (MouseLooks(s) ? -s.MouseDelta.Y * s.MouseAxisScale : 0f) - s.PadAxis(3) * 60f * s.FrameSeconds;
             case "Mouse ScrollWheel":
                 return s.UiCapturesWheel ? 0f : s.MouseWheel * 0.1f;
             default:
                 return 0f;
         }
     }
+
+    // The mouse turns the view only while it is locked to it; a free pointer is for the screens.
+    private static bool MouseLooks(InputState s) => s.CursorLocked && !s.UiCapturesMouse;
 
     private static float Keys(InputState s, Key a, Key b) => s.Key(a) || s.Key(b) ? 1f : 0f;
 

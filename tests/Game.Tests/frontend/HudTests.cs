@@ -67,11 +67,13 @@ public class HudTests
     {
         using var host = Hunt.Start(1);
         var player = host.FindObject("Player")!;
-        player.Transform.Position = Vector3.Zero;
         var moose = new SceneObject("Moose");
-        moose.Transform.Position = new Vector3(distance, 0f, 0f);
         var animal = moose.AddComponent<AnimalController>(a => a.AnimalType = Animals.Moose);
         host.RunSeconds(1.2f); // it looks for the player a second after it starts
+        // The player stands on the ground by now; measure from where it really is.
+        // x and z of 0 keep the distance exact in floats (61.25 must not read as 61.250004).
+        player.Transform.Position = new Vector3(0f, player.Transform.Position.Y, 0f);
+        moose.Transform.Position = player.Transform.Position + new Vector3(distance, 0f, 0f);
         if (!withPlayer) EngineObject.DestroyImmediate(player);
         animal.OnDeath();
 

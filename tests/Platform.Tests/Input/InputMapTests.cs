@@ -25,7 +25,7 @@ public class InputMapTests
     [Fact]
     public void A_press_held_by_the_ui_is_neither_a_shot_nor_a_turn_until_it_ends()
     {
-        var s = new InputState();
+        var s = new InputState { CursorLocked = true };
         s.SetMouseButton(0, true);
         s.SetMouse(new Vector2(10, 10), new Vector2(5, 0), -1f);
         s.BeginFrame(0.02f);
@@ -37,5 +37,18 @@ public class InputMapTests
         s.SetUiCapture(false, false);
         Assert.True(s.ButtonDown("Fire"));
         Assert.Equal(0.5f, s.Axis("Mouse X"), 4);
+    }
+
+    [Fact]
+    public void A_free_pointer_moves_over_the_screens_without_turning_the_view()
+    {
+        var s = new InputState { CursorLocked = false };
+        s.SetMouse(new Vector2(10, 10), new Vector2(5, 3), 0f);
+        s.BeginFrame(0.02f);
+        Assert.Equal(0f, s.Axis("Mouse X"));
+        Assert.Equal(0f, s.Axis("Mouse Y"));
+        s.CursorLocked = true;
+        Assert.Equal(0.5f, s.Axis("Mouse X"), 4);
+        Assert.Equal(-0.3f, s.Axis("Mouse Y"), 4);
     }
 }

@@ -83,8 +83,8 @@ public class TouchControlTests
         Assert.Equal(0f, reader.MouseX);
         host.Release(new Vector2(600, 290)); // the lift-off movement is still the drag's
         Assert.Equal(-1f, reader.MouseX, 4);
-        host.MoveTo(new Vector2(610, 290));  // free movement after the drag is plain mouse look
-        Assert.Equal(1f, reader.MouseX, 4);
+        host.MoveTo(new Vector2(610, 290));  // a free pointer after the drag turns nothing
+        Assert.Equal(0f, reader.MouseX, 4);
     }
 
     [Fact]

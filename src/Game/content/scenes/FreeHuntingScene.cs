@@ -60,6 +60,7 @@ public static class FreeHuntingScene
         view.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 900f; c.NearClip = 0.1f; });
         view.AddComponent<AudioListener>();
         view.AddComponent<OutlineRenderer>(o => o.Enabled = false);
+        PlayerRig.Build(player, view);
     }
 
     /// <summary>Trees and rocks stop bullets and walkers and are cut out of the navigation surface; bushes only hide.</summary>

@@ -225,5 +225,7 @@ public sealed class MissionViewpoint : Behaviour
         if (player is null) return;
         player.Transform.Position = Position;
         player.Transform.Rotation = VectorMath.Euler(0f, Yaw, 0f);
+        // The view keeps its own heading and would turn the player back.
+        if (player.GetComponent<Wildscope.Platform.Kits.FirstPersonView>() is { } view) view.Yaw = Yaw;
     }
 }

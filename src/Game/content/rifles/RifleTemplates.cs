@@ -1,0 +1,85 @@
+using System.Numerics;
+using Wildscope.Platform.Animation;
+using Wildscope.Platform.Audio;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Kits;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// The rifle templates ("Rifles/Sniper/&lt;name&gt;", "Rifles/Assault/&lt;name&gt;"): a model with its clips,
+/// muzzle and ejection port, a <see cref="Gun"/> set from the catalogue, and its own audio source. A
+/// copy sits at the lower right of the weapon view it is put under.
+/// </summary>
+public static class RifleTemplates
+{
+    /// <summary>The hunting bullet of the hit side; rifles fall back to <see cref="PlainBulletPath"/> without it.</summary>
+    public const string SniperBulletPath = "Bullets/Sniper";
+    public const string PlainBulletPath = "Bullets/Plain";
+
+    /// <summary>Where a rifle rests in the weapon view: right of and below the line of sight, ahead of the eye.</summary>
+    public static readonly Vector3 ViewPlace = new(0.14f, -0.15f, 0.36f);
+
+    /// <summary>What a bullet can hit: animals, ground, trees and rocks, and untagged scenery.</summary>
+    public static int BulletMask => (1 << GameLayers.Animal) | (1 << GameLayers.Ground) | (1 << GameLayers.Obstacle) | 1;
+
+    public static void Register(Engine engine)
+    {
+        engine.Templates.Register(PlainBulletPath, PlainBullet);
+        foreach (var spec in RifleCatalog.Snipers) Register(engine, spec, RifleCatalog.SniperList);
+        foreach (var spec in RifleCatalog.AssaultRifles) Register(engine, spec, RifleCatalog.AssaultList);
+    }
+
+    private static void Register(Engine engine, RifleSpec spec, string list)
+        => engine.Templates.Register(spec.TemplatePath(list), () => Build(spec), ViewPlace);
+
+    /// <summary>A fresh rifle object for <paramref name="spec"/>, not yet placed.</summary>
+    public static SceneObject Build(RifleSpec spec)
+    {
+        var rifle = new SceneObject(spec.Name);
+        var model = RifleModel.Build(rifle, spec.Look);
+        rifle.AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.SpatialBlend = 0f; });
+        rifle.AddComponent<Animation>(a => RifleClips.AddTo(a, spec.KickPower));
+        rifle.AddComponent<Gun>(g =>
+        {
+            g.Bullets = BulletFor(spec);
+            g.Shell = Effects.CasingTemplate;
+            g.ShellSpawn = model.Transform.Find(RifleModel.ShellSpawnName)?.SceneObject;
+            g.MuzzlePoint = model.Transform.Find(RifleModel.MuzzleName)?.SceneObject;
+            g.MuzzleFX = Effects.MuzzleFlashTemplate;
+            g.FireRate = spec.FireRate;
+            g.KickPower = spec.KickPower;
+            g.ZoomFOVLists = spec.Zoom.ToList();
+            g.CooldownTime = spec.CooldownTime;
+            g.SemiAuto = spec.SemiAuto;
+            g.Spread = spec.Spread;
+            g.ClipSize = spec.ClipSize;
+            g.Clip = spec.ClipSize;
+            g.AmmoPack = spec.ClipSize * 6;
+            g.AmmoPackMax = spec.ClipSize * 6;
+            g.SoundGunFire = ClipSynth.Get(spec.ShotSound);
+            g.SoundBoltStart = ClipSynth.Get("bolt-action");
+            g.SoundBoltEnd = ClipSynth.Get("shell-casing");
+            g.SoundReloadStart = ClipSynth.Get("reload");
+            g.SoundReloadEnd = ClipSynth.Get("shell-casing");
+        });
+        return rifle;
+    }
+
+    /// <summary>The hunting bullet carrying this rifle's damage, whichever bullet template is there when it fires.</summary>
+    public static Template BulletFor(RifleSpec spec)
+        => new("Bullets/" + spec.Name, () =>
+        {
+            var path = Engine.Require.Templates.Has(SniperBulletPath) ? SniperBulletPath : PlainBulletPath;
+            var obj = Templates.Load(path)!.Instantiate();
+            if (obj.GetComponent<Bullet>() is { } bullet) bullet.Damage = spec.Damage;
+            return obj;
+        });
+
+    private static SceneObject PlainBullet()
+    {
+        var obj = new SceneObject("Bullet") { Tag = "Bullet" };
+        obj.AddComponent<Bullet>(b => { b.Tracer = true; b.Mask = BulletMask; });
+        return obj;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Input;
+using Wildscope.Platform.Kits;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// Reads the player's input every frame and hands it to the first-person view and the rifle handler:
+/// look, walk, jump, sprint and breath, fire, scope, zoom level (the HUD slider has the last word), reload,
+/// next rifle and the aim offset keys.
+/// </summary>
+public sealed class FPSInputController : Behaviour
+{
+    /// <summary>The controller created last; the shot camera lowers the scope through it.</summary>
+    public static FPSInputController? inputController;
+
+    public static void ResetForNewRun() => inputController = null;
+
+    public GunHanddle? gunHanddle;
+    public FirstPersonView? FPSmotor;
+
+    public bool firestatus { get; set; }
+    public int firecount { get; set; }
+
+    /// <summary>Speed multiplier while Left Shift is held.</summary>
+    public const float SprintBoost = 1.7f;
+
+    protected override void Awake()
+    {
+        FPSmotor = GetComponent<FirstPersonView>();
+        if (FPSmotor is not null) FPSmotor.ReadsInput = false;
+        gunHanddle = GetComponent<GunHanddle>();
+        inputController = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (inputController == this) inputController = null;
+    }
+
+    protected override void Update()
+    {
+        bool shift = Input.GetKey(Key.LeftShift);
+        if (FPSmotor is not null)
+        {
+            FPSmotor.LookInput = new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+            FPSmotor.Move(new Vector3(Input.GetAxis("Horizontal"), 0f, Input.GetAxis("Vertical")));
+            if (FPSmotor.Walker is { } walker)
+            {
+                walker.JumpInput = Input.GetButton("Jump");
+                if (shift) walker.BoostMultiplier = SprintBoost;
+            }
+            FPSmotor.BreathHold = 1f;
+            if (shift) FPSmotor.BreathHold = 0f;
+        }
+        if (gunHanddle is null) return;
+        if (Input.GetButton("Fire")) gunHanddle.Shoot();
+        if (Input.GetButtonDown("Zoom")) gunHanddle.Zoom();
+        int wheel = 0;
+        if (Input.GetAxis("Mouse ScrollWheel") < 0f) { gunHanddle.ZoomAdjust(-1); wheel = -1; }
+        if (Input.GetAxis("Mouse ScrollWheel") > 0f) { gunHanddle.ZoomAdjust(1); wheel = 1; }
+        // the slider is read every frame, so it overrides any other zoom change of this frame
+        if (RifleHud.ZoomSliderValue is { } slider) gunHanddle.setzoom((int)slider);
+        // with a slider on screen the wheel turns it, and so reaches the rifle from the next frame on
+        if (wheel != 0) RifleHud.NudgeZoomSlider(wheel);
+        if (Input.GetKeyDown(Key.R)) gunHanddle.Reload();
+        if (Input.GetKeyDown(Key.Q)) gunHanddle.SwitchGun();
+        if (Input.GetKeyDown(Key.Z)) gunHanddle.OffsetAdjust(new Vector2(0f, -1f));
+        if (Input.GetKeyDown(Key.X)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
+        if (Input.GetKeyDown(Key.C)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
+        if (Input.GetKeyDown(Key.V)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
+    }
+}
