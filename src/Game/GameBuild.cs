@@ -12,7 +12,7 @@ public static class GameBuild
         var list = new SceneList()
             .Add(SplashScene.Name, SplashScene.Build)          // 0
             .Add(MainMenuScene.Name, MainMenuScene.Build)      // 1
-            .Add("Game", PlaceholderScene.For("Game"))          // 2: the older flow's gameplay scene
+            .Add(OlderGameScene.Name, OlderGameScene.Build)     // 2: the older flow's gameplay scene
             .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
             .Add("WeaponSelection", PlaceholderScene.For("WeaponSelection"))
             .Add(FreeHuntingScene.Name, FreeHuntingScene.Build)
@@ -37,6 +37,7 @@ public static class GameBuild
         AnimalTemplates.Register(engine);
         RifleTemplates.Register(engine);
         RangeTargets.Register(engine);
+        SurvivalTemplates.Register(engine);
         RangeHooks.AddPlayerRig = (player, camera) => PlayerRig.Build(player, camera);
         // The result and pause screens reach the ads and the play record through these.
         ResultScreenHooks.ShowOrvaneAd = () => AddsMobileControl.instance?.ShowOrvaneAd();
