@@ -36,7 +36,7 @@ public static class OlderGameScene
         new SceneObject(NpcRegistry.ObjectName).AddComponent<NpcRegistry>();
 
         // a fresh clock per level each time the scene opens
-        Constants.leveltime = (float[])StoryTimes.Clone();
+        global::Constants.leveltime = (float[])StoryTimes.Clone();
         var (player, weapons) = BuildPlayer();
 
         var story = new SceneObject("StoryMode");

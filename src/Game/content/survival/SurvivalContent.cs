@@ -70,7 +70,8 @@ public static class SurvivalContent
     /// <summary>No briefing and no countdown: the run goes on until the player dies or leaves.</summary>
     private static void BriefingOff()
     {
-        if (UiReference.This is not { } hud) return;
+        // the HUD has not woken yet while the scene is laid out
+        if (Scene.FindObjectOfType<UiReference>() is not { } hud) return;
         hud.InstrucionPanel?.SetActive(false);
         hud.CanvasPanel?.SetActive(true);
         var root = hud.Transform;

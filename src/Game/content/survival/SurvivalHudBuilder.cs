@@ -17,7 +17,7 @@ public static class SurvivalHudBuilder
         cross.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48), new Vector2(0.5f, 0.5f));
 
         var hp = UiFactory.Panel(root, "HealthPanel", UiLook.PanelFill);
-        hp.RectTransform.Place(new Vector2(0f, 0f), new Vector2(18, 18), new Vector2(300, 72), new Vector2(0f, 0f));
+        hp.RectTransform.Place(new Vector2(0f, 1f), new Vector2(18, -14), new Vector2(300, 72), new Vector2(0f, 1f));
         var heart = UiFactory.Picture(hp.Transform, "HeartIcon", UiTextures.HeartIcon(), UiLook.Danger);
         heart.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(14, 6), new Vector2(30, 30), new Vector2(0f, 0.5f));
         var health = UiFactory.Label(hp.Transform, "Health", "100", UiLook.NumberSize, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
@@ -30,7 +30,7 @@ public static class SurvivalHudBuilder
         bar.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(272, 8), new Vector2(0f, 0.5f));
 
         var ammoPanel = UiFactory.Panel(root, "AmmoPanel", UiLook.PanelFill);
-        ammoPanel.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-18, 18), new Vector2(250, 72), new Vector2(1f, 0f));
+        ammoPanel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-96, -14), new Vector2(250, 72), new Vector2(1f, 1f));
         var ammoCaption = UiFactory.Label(ammoPanel.Transform, "Caption", "AMMO", UiLook.SmallSize, TextAnchor.UpperLeft, UiLook.InkDim, bold: true);
         ammoCaption.RectTransform.Place(new Vector2(0f, 1f), new Vector2(14, -6), new Vector2(100, 20), new Vector2(0f, 1f));
         var ammo = UiFactory.Label(ammoPanel.Transform, "Ammo", "30 / 180", UiLook.NumberSize - 4, TextAnchor.MiddleRight, UiLook.Accent, bold: true);
@@ -49,7 +49,7 @@ public static class SurvivalHudBuilder
         banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(800, 60), new Vector2(0.5f, 0.5f));
 
         var toggle = UiFactory.Button(root, "HealthManaButton", "HP / MANA", UiLook.ButtonFill, UiLook.SmallSize);
-        toggle.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(18, 100), new Vector2(140, 36), new Vector2(0f, 0f));
+        toggle.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(18, -94), new Vector2(140, 36), new Vector2(0f, 1f));
         var display = BuildHealthDisplay(root);
 
         var hud = canvas.AddComponent<SurvivalHud>(h =>
@@ -70,7 +70,7 @@ public static class SurvivalHudBuilder
     private static SceneObject BuildHealthDisplay(Transform root)
     {
         var panel = UiFactory.Panel(root, "HealthSystemPanel", UiLook.PanelStrong);
-        panel.RectTransform.Place(new Vector2(0f, 0f), new Vector2(18, 146), new Vector2(380, 250), new Vector2(0f, 0f));
+        panel.RectTransform.Place(new Vector2(0f, 1f), new Vector2(18, -138), new Vector2(380, 190), new Vector2(0f, 1f));
         var t = panel.Transform;
         (Image bar, Text text) Bar(string name, float y, Color color)
         {
