@@ -88,6 +88,7 @@ public static class CommandLine
         return o;
     }
 
+    [NotRunState]
     private static readonly string[] Modes = { "Story", "FreeHunting", "ContractKilling", "Zombie", "Endless" };
 
     /// <summary>The mode as the menus store it: the sniper flow's, and the older flow's for its own modes.</summary>

@@ -69,6 +69,23 @@ public class SurvivalRunTests
         Assert.All(victims, v => Assert.False(v.SceneObject.Alive));
     }
 
+    [Theory]
+    [InlineData(RuvoveViri.GamePlayMode.Zombie, true)]
+    [InlineData(RuvoveViri.GamePlayMode.FreeHunting, false)]
+    public void The_rifles_bullets_hit_characters_only_in_the_survival_modes(RuvoveViri.GamePlayMode mode, bool hits)
+    {
+        using var host = Hunt(mode);
+        var player = host.FindObject("Player")!;
+        var gun = player.GetComponent<GunHanddle>()!.CurrentGun!;
+        var from = player.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        var target = SurvivalTemplates.Character(CharacterKind.Zombie, from + new Vector3(0f, -1.2f, 8f), a => a.standWatch = true);
+        var damage = target.GetComponent<CharacterDamage>()!;
+        host.Step(2);
+        Bullet.Fire(gun.Bullets!, from, Vector3.Normalize(target.Transform.Position + new Vector3(0f, 0.9f, 0f) - from), player);
+        host.Step(10);
+        Assert.Equal(hits, damage.hitPoints < damage.initialHitPoints);
+    }
+
     [Fact]
     public void Waves_grow_by_their_step_and_the_next_comes_only_when_the_last_is_dead()
     {

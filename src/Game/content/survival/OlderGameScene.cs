@@ -61,7 +61,7 @@ public static class OlderGameScene
         var clock = UiFactory.Label(canvas.Transform, "Timer", "", UiLook.NumberSize, TextAnchor.MiddleCenter, UiLook.Ink, bold: true);
         clock.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(200, 48), new Vector2(0.5f, 1f));
         var left = UiFactory.Label(canvas.Transform, "EnemyLeft", "", UiLook.BodySize, TextAnchor.MiddleLeft, UiLook.Accent, bold: true);
-        left.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(320, 32), new Vector2(0f, 1f));
+        left.RectTransform.Place(new Vector2(0f, 1f), new Vector2(24, -140), new Vector2(320, 32), new Vector2(0f, 1f));
         SurvivalHudBuilder.Build();
 
         var music = new SceneObject("BgMusic").AddComponent<AudioSource>(a => { a.Clip = ClipSynth.ForestAmbience; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.6f; });
@@ -121,9 +121,9 @@ public static class OlderGameScene
         for (int i = 0; i < names.Length; i++)
         {
             var w = new SceneObject(names[i], holder.Transform);
-            w.Transform.LocalPosition = new Vector3(0.16f, -0.17f, 0.38f);
+            w.Transform.LocalPosition = new Vector3(0.2f, -0.22f, 0.62f);
             w.AddComponent<MeshRenderer>(r => r.Mesh = MeshFactory.Combine("kit-gun",
-                (MeshFactory.Cube(), Matrix4x4.CreateScale(0.05f, 0.07f, 0.5f), new Color(0.14f, 0.14f, 0.15f)),
+                (MeshFactory.Cube(), Matrix4x4.CreateScale(0.04f, 0.06f, 0.42f), new Color(0.14f, 0.14f, 0.15f)),
                 (MeshFactory.Cube(), Matrix4x4.CreateScale(0.04f, 0.12f, 0.06f) * Matrix4x4.CreateTranslation(0f, -0.08f, 0.02f), new Color(0.1f, 0.1f, 0.1f)),
                 (MeshFactory.Cube(), Matrix4x4.CreateScale(0.06f, 0.09f, 0.2f) * Matrix4x4.CreateTranslation(0f, -0.02f, -0.3f), new Color(0.3f, 0.22f, 0.13f))));
             w.AddComponent<PlayerWeapon>(p => p.ReserveAmmo = 90 + i * 30);
