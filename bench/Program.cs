@@ -8,6 +8,8 @@ var all = new (string name, Action<TextWriter> run)[]
     ("hunt", Wildscope.Bench.Hunt.HuntBench.Run),
     ("npc", Wildscope.Bench.Npc.NpcBench.Run),
     ("range", Wildscope.Bench.Range.RangeBench.Run),
+    ("shot", Wildscope.Bench.Rifle.ShotBench.Run),
+    ("startup", Wildscope.Bench.Startup.StartupBench.Run),
 };
 var wanted = args.Length == 0 ? all.Select(a => a.name).ToHashSet() : args.ToHashSet();
 foreach (var (name, run) in all)

@@ -25,6 +25,10 @@ public static class GameBuild
         for (int n = 1; n <= LegacyLevelKeys.LevelsPerGroup; n++) list.Add(LegacyScenes.Level(n), LegacyHuntScene.For(n)); // 10..17
         // The grid's home button asks for "Menu".
         list.Alias("Menu", LegacyMenuScene.Name);
+        // The bike flow: its levels, its selection showroom and the endless road.
+        list.Add(BikeLevelScene.Name, BikeLevelScene.Build)
+            .Add(BikeSelectionScene.Name, BikeSelectionScene.Build)
+            .Add(BikeEndlessScene.Name, BikeEndlessScene.Build);
         list.OnNewRun = GameStatics.ResetAll;
         list.OnEngineStarted = Register;
         return list;
@@ -35,9 +39,11 @@ public static class GameBuild
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);
+        SniperBullets.Register(engine);
         RifleTemplates.Register(engine);
         RangeTargets.Register(engine);
         SurvivalTemplates.Register(engine);
+        BikeTemplates.EnsureRegistered();
         RangeHooks.AddPlayerRig = (player, camera) => PlayerRig.Build(player, camera);
         // The result and pause screens reach the ads and the play record through these.
         ResultScreenHooks.ShowOrvaneAd = () => AddsMobileControl.instance?.ShowOrvaneAd();

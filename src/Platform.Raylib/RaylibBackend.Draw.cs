@@ -29,6 +29,7 @@ public sealed partial class RaylibBackend
         // Effects render in the game's frame before drawing; with no window yet they have nothing to draw into.
         CollectScene(engine);
         var settings = engine.GetService<RenderSettings>();
+        FollowQuality(settings);
 
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);

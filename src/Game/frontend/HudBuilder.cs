@@ -75,7 +75,8 @@ public static partial class HudBuilder
     private static (Text time, Text health, Text killed, Text total) BuildReadouts(Transform root)
     {
         var clock = UiFactory.Panel(root, "TimePanel", UiLook.PanelFill);
-        clock.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(210, 78), new Vector2(0.5f, 1f));
+        // Below the advert banner, which sits at the top centre and is never hidden.
+        clock.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -86), new Vector2(210, 78), new Vector2(0.5f, 1f));
         var icon = UiFactory.Picture(clock.Transform, "ClockIcon", UiTextures.ClockIcon(), UiLook.Accent);
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(34, 34), new Vector2(0f, 0.5f));
         var caption = UiFactory.Label(clock.Transform, "Caption", "TIME LEFT", UiLook.SmallSize, TextAnchor.UpperCenter, UiLook.InkDim, bold: true);
@@ -87,7 +88,7 @@ public static partial class HudBuilder
 
         // Leaves room at the right edge for the pause control.
         var stats = UiFactory.Panel(root, "StatsPanel", UiLook.PanelFill);
-        stats.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-96, -14), new Vector2(330, 78), new Vector2(1f, 1f));
+        stats.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-96, -86), new Vector2(330, 78), new Vector2(1f, 1f));
 
         var heart = UiFactory.Picture(stats.Transform, "HeartIcon", UiTextures.HeartIcon(), UiLook.Danger);
         heart.RectTransform.Place(new Vector2(0f, 0f), new Vector2(14, 12), new Vector2(30, 30), new Vector2(0f, 0f));
@@ -115,15 +116,15 @@ public static partial class HudBuilder
     private static (Text title, SceneObject rows) BuildObjectives(Transform root)
     {
         var panel = UiFactory.Node(root, "ObjectivesPanel");
-        panel.Place(new Vector2(0f, 1f), new Vector2(16, -14), new Vector2(330, 300), new Vector2(0f, 1f));
+        panel.Place(new Vector2(0f, 1f), new Vector2(16, -14), new Vector2(296, 300), new Vector2(0f, 1f));
         var header = UiFactory.Panel(panel.Transform, "Header", UiLook.HeaderFill, 8f);
-        header.RectTransform.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(330, 36), new Vector2(0f, 1f));
+        header.RectTransform.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(296, 36), new Vector2(0f, 1f));
         var title = UiFactory.Label(header.Transform, "MissionTitle", " Objectives", UiLook.BodySize, TextAnchor.MiddleLeft, UiLook.InkDark, bold: true);
         title.RectTransform.Stretch();
         title.RectTransform.SizeDelta = new Vector2(-20, 0);
 
         var rows = UiFactory.Panel(panel.Transform, "ObjectiveScrollView", UiLook.PanelFill, 8f);
-        rows.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0, -38), new Vector2(330, 16), new Vector2(0f, 1f));
+        rows.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0, -38), new Vector2(296, 16), new Vector2(0f, 1f));
         rows.SceneObject.AddComponent<LayoutGroup>(l =>
         {
             l.Kind = LayoutKind.Vertical;

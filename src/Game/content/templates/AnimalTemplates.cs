@@ -58,6 +58,7 @@ public static class AnimalTemplates
             c.IsGrounded = !traits.Flying;
             c.IsAttackable = traits.Attackable;
         });
+        AnimalHitSetup.Apply(root, kind);
         return root;
     }
 

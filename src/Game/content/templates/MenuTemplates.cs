@@ -17,12 +17,13 @@ public static partial class MenuTemplates
         t.Register("Menus/Gameover", () => ResultPanel<Gameover>("Gameover", "Game Over"));
         t.Register("Menus/LevelClearMenu", () => ResultPanel<LevelClearMenu>("LevelClearMenu", "Level Clear"));
         t.Register("Menus/LevelFailMenu", () => ResultPanel<LevelFailMenu>("LevelFailMenu", "Level Failed"));
-        t.Register("Menus/PauseMenu", PauseMenu);
+        t.Register("Menus/PauseMenu", SettingsTemplates.PauseMenu);
+        t.Register("Menus/Settings", SettingsTemplates.Settings);
         t.Register("Menus/Loading", Loading);
     }
 
     /// <summary>A centred card over a dimmed view, with a coloured band holding the heading.</summary>
-    private static (SceneObject root, Image card) Dialog(string name, int order, Vector2 size, string heading, out Text headingText)
+    internal static (SceneObject root, Image card) Dialog(string name, int order, Vector2 size, string heading, out Text headingText)
     {
         var root = UiFactory.Canvas(name, order);
         UiFactory.Dimmer(root.Transform);
@@ -33,22 +34,6 @@ public static partial class MenuTemplates
         headingText = UiFactory.Label(band.Transform, "Title", heading, 38f, TextAnchor.MiddleCenter, UiLook.InkDark, bold: true);
         headingText.RectTransform.Stretch();
         return (root, card);
-    }
-
-    /// <summary>The pause panel: the hunt stands still until Resume; Main Menu leaves it.</summary>
-    private static SceneObject PauseMenu()
-    {
-        var (root, card) = Dialog("PauseMenu", PanelOrder, new Vector2(420, 330), "PAUSED", out _);
-        var panel = root.AddComponent<PausePanel>();
-        var resume = UiFactory.Button(card.Transform, "ResumeButton", "RESUME", UiLook.ButtonPrimary, 28f);
-        resume.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -112), new Vector2(300, 68), new Vector2(0.5f, 1f));
-        resume.OnClick.Bind(panel, nameof(PausePanel.Resume));
-        var menu = UiFactory.Button(card.Transform, "MainMenuButton", "MAIN MENU", UiLook.ButtonFill);
-        menu.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(300, 60), new Vector2(0.5f, 1f));
-        menu.OnClick.Bind(panel, nameof(PausePanel.MainhMenu));
-        var hint = UiFactory.Label(card.Transform, "Hint", "Esc resumes", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim);
-        hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(300, 24), new Vector2(0.5f, 0f));
-        return root;
     }
 
     /// <summary>The loading screen: a bar and a ring that fill while the next scene is built.</summary>

@@ -1,7 +1,6 @@
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Device;
-using Wildscope.Platform.Rendering;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
 using Wildscope.Platform.Video;
@@ -32,7 +31,7 @@ public sealed class SplashScreen : Behaviour
     {
         Invoke(nameof(loadmenu), MenuDelay);
         if (Prefs.HasKey("music")) AudioListener.Volume = Prefs.GetInt("music");
-        if (Application.SystemMemorySize <= LowMemoryMB) RenderSettings.Current.QualityLevel = 0;
+        if (Application.SystemMemorySize <= LowMemoryMB) QualityLevels.Apply(QualityLevels.Fastest);
         if (!Prefs.HasKey("sensitivity")) Prefs.SetFloat("sensitivity", 5f);
         // The notice comes with the remote configuration; without one the scene's own tip stays.
         string notice = Prefs.GetString("Notice");

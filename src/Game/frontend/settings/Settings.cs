@@ -1,0 +1,120 @@
+using System.Globalization;
+using Wildscope.Platform.Audio;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Rendering;
+using Wildscope.Platform.Storage;
+using Wildscope.Platform.UI;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// The settings panel: graphics quality, aiming sensitivity, sound on or off and the slow-motion shot
+/// camera. The last three are kept in the preference store; opening replays the stored toggles.
+/// </summary>
+public sealed class Settings : Behaviour
+{
+    public Slider? GraphicsSlider;
+    public Slider? SensitivitySlider;
+    public Image? musicON;
+    public Image? musicOff;
+    public Image? soundON;
+    public Image? soundOff;
+
+    /// <summary>The values shown next to the controls.</summary>
+    public Text? GraphicsValue, SensitivityValue;
+
+    protected override void Start()
+    {
+        int level = RenderSettings.Current.QualityLevel;
+        if (QualityLevels.SliderStop(level) is { } stop)
+        {
+            GraphicsSlider?.SetValueWithoutNotify(stop);
+            Debug.Log(QualityLevels.LogLine(level));
+        }
+        ShowQuality(level);
+
+        SensitivitySlider?.SetValueWithoutNotify(Prefs.GetFloat(SavedKeys.Sensitivity));
+        ShowSensitivity(SensitivitySlider is null ? 0 : (int)SensitivitySlider.Value);
+
+        // Over the pause panel or a result screen the game stays frozen.
+        if (!GameFrozen()) Time.timeScale = 1f;
+
+        if (Prefs.HasKey(SavedKeys.Music))
+        {
+            AudioListener.Volume = Prefs.GetInt(SavedKeys.Music);
+            if (AudioListener.Volume != 1f) MusicOff(); else MusicOn();
+        }
+        if (Prefs.HasKey(SavedKeys.SlowMo))
+        {
+            if (Prefs.GetInt(SavedKeys.SlowMo) == 1) SoundOn(); else SoundOff();
+        }
+    }
+
+    private static bool GameFrozen() => Scene.FindObjectOfType<PausePanel>() is not null || Scene.FindObjectOfType<Gameover>() is not null;
+
+    public void MusicOn()
+    {
+        AudioListener.Volume = 1f;
+        ShowPair(musicON, musicOff, true);
+        Prefs.SetInt(SavedKeys.Music, 1);
+        UIManager.Instance?.btnsound();
+    }
+
+    /// <summary>Silent on purpose: the click would be the last sound before the mute.</summary>
+    public void MusicOff()
+    {
+        AudioListener.Volume = 0f;
+        ShowPair(musicON, musicOff, false);
+        Prefs.SetInt(SavedKeys.Music, 0);
+    }
+
+    public void SoundOn()
+    {
+        ShowPair(soundON, soundOff, true);
+        Prefs.SetInt(SavedKeys.SlowMo, 1);
+        UIManager.Instance?.btnsound();
+    }
+
+    public void SoundOff()
+    {
+        ShowPair(soundON, soundOff, false);
+        Prefs.SetInt(SavedKeys.SlowMo, 0);
+        UIManager.Instance?.btnsound();
+    }
+
+    /// <summary>On the graphics slider's change; a value between the stops changes nothing.</summary>
+    public void Graphics()
+    {
+        if (GraphicsSlider is null || QualityLevels.LevelAt(GraphicsSlider.Value) is not { } level) return;
+        QualityLevels.Apply(level);
+        ShowQuality(level);
+    }
+
+    /// <summary>On the sensitivity slider's change: the whole part is what is kept.</summary>
+    public void SetSensitivity()
+    {
+        if (SensitivitySlider is null) return;
+        int v = (int)SensitivitySlider.Value;
+        Prefs.SetFloat(SavedKeys.Sensitivity, v);
+        Constants.Sensivity = v;
+        ShowSensitivity(v);
+    }
+
+    public void Close() => Destroy(gameObject);
+
+    private static void ShowPair(Image? on, Image? off, bool isOn)
+    {
+        if (on is not null) on.Enabled = isOn;
+        if (off is not null) off.Enabled = !isOn;
+    }
+
+    private void ShowQuality(int level)
+    {
+        if (GraphicsValue is not null) GraphicsValue.text = QualityLevels.Name(level);
+    }
+
+    private void ShowSensitivity(int v)
+    {
+        if (SensitivityValue is not null) SensitivityValue.text = v.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,7 @@
+#pragma warning disable CS8981 // the scenes know the component by this name
+namespace RuvoveViri;
+
+/// <summary>The sniper game's copy of the scene prop <see cref="global::bladeobs"/>.</summary>
+public sealed class bladeobs : global::bladeobs
+{
+}

@@ -1,0 +1,7 @@
+#pragma warning disable CS8981 // the level scenes know the component by this name
+namespace RuvoveViri;
+
+/// <summary>The sniper game's copy of the checkpoint arrow.</summary>
+public sealed class lookcheckpoint : global::lookcheckpoint
+{
+}

@@ -1,0 +1,33 @@
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Input;
+
+namespace RuvoveViri;
+
+/// <summary>The selection screen's own buttons: the next item, reopening the selection from the menu, and riding.</summary>
+public sealed class SelectionMenu : Behaviour
+{
+    public global::CarSelection? selection;
+    public SceneObject? menupanel;
+    public SceneObject? bikeselection;
+    public SceneObject? stand;
+
+    /// <summary>One past the last item wraps round to the first.</summary>
+    public void NextItem()
+    {
+        if (selection is not null) selection.SelectByIndex(global::Constants.currentcar + 1);
+    }
+
+    protected override void Update()
+    {
+        if (selection is null || !selection.IsActiveAndEnabled) return;
+        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) selection.Left();
+        else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) NextItem();
+    }
+
+    public void OpenSelection()
+    {
+        menupanel?.SetActive(false);
+        stand?.SetActive(true);
+        bikeselection?.SetActive(true);
+    }
+}

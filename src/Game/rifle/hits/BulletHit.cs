@@ -1,0 +1,20 @@
+using Wildscope.Platform.Core;
+
+namespace RuvoveViri;
+
+/// <summary>Swallows bullets that fly into it and remembers that one did.</summary>
+public class BulletHit : Behaviour
+{
+    public static bool hitbullet;
+
+    public static void ResetForNewRun() => hitbullet = false;
+
+    protected override void Awake() => hitbullet = false;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.SceneObject.Tag != "Bullet") return;
+        hitbullet = true;
+        Destroy(collision.SceneObject);
+    }
+}

@@ -1,0 +1,12 @@
+using Wildscope.Platform.Core;
+
+namespace RuvoveViri;
+
+/// <summary>Swallows bullets that fly into it.</summary>
+public class Bulletdestroy : Behaviour
+{
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.SceneObject.Tag == "Bullet") Destroy(collision.SceneObject);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Kits;
+using Wildscope.Platform.Physics;
+using Wildscope.Platform.Storage;
+
+namespace RuvoveViri;
+
+/// <summary>A body part's hit box: turns a bullet into damage on the animal's <see cref="DamageManager"/>.</summary>
+public class Hit_Body : HitReceiver
+{
+    public float DamageMult = 1f;
+    public DamageManager? damageManage;
+    public bool bodyshoot;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // with slow motion off the shot camera must never follow a bullet into an animal
+        if (Prefs.GetInt(SavedKeys.SlowMo) != 1) HasAction = false;
+        if (damageManage is null && RootObject is not null)
+            damageManage = RootObject.GetComponentInChildren<DamageManager>(true);
+    }
+
+    public override void OnHit(RaycastHit hit, Bullet bullet)
+    {
+        float distance = Vector3.Distance(bullet.FiredFrom, hit.Point);
+        if (damageManage is not null)
+        {
+            int damage = (int)(DamageMult * bullet.Damage);
+            var push = bullet.Forward * bullet.HitForce;
+            damageManage.ApplyDamage(damage, push, gameObject, distance, Suffix);
+        }
+        base.OnHit(hit, bullet);
+    }
+}
