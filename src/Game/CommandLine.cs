@@ -17,11 +17,8 @@ public static class CommandLine
         public string? DataDir;
         public int Seed = 1;
         public int? Mission;
-<<<<<<< HEAD
         public string? Mode;
-=======
         public bool Autoplay;
->>>>>>> main
     }
 
     private const string Usage = """
@@ -34,11 +31,8 @@ public static class CommandLine
           --data-dir DIR      where prefs.json and game.log live
           --seed N            seed for every random draw of the run
           --mission N         set up mission N as its button in the mission list would, and hunt it
-<<<<<<< HEAD
           --mode NAME         Story, FreeHunting, ContractKilling, Zombie or Endless, as the menus set it
-=======
           --autoplay          a built-in hunter plays the hunt: presses Play, turns to an objective animal, scopes, fires
->>>>>>> main
         """;
 
     public static int Run(string[] args)
@@ -84,14 +78,11 @@ public static class CommandLine
                         throw new ArgumentException("--seed needs a whole number");
                     break;
                 case "--mission": o.Mission = PositiveInt(a, Value()); break;
-<<<<<<< HEAD
                 case "--mode":
                     o.Mode = Value();
                     if (!Modes.Contains(o.Mode)) throw new ArgumentException("--mode needs one of " + string.Join(", ", Modes));
                     break;
-=======
                 case "--autoplay": o.Autoplay = true; break;
->>>>>>> main
                 case "--help" or "-h": return null!;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
