@@ -52,6 +52,7 @@ public static class SurvivalHudBuilder
         toggle.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(18, -94), new Vector2(140, 36), new Vector2(0f, 1f));
         var display = BuildHealthDisplay(root);
 
+        canvas.AddComponent<SurvivalCursor>();
         var hud = canvas.AddComponent<SurvivalHud>(h =>
         {
             h.Health = health;
