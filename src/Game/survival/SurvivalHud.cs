@@ -39,6 +39,8 @@ public sealed class SurvivalHud : Behaviour
     protected override void Update()
     {
         var c = CultureInfo.InvariantCulture;
+        // the mode's content may switch on after this HUD started
+        if (!waves.IsAlive()) waves = Scene.FindObjectOfType<WaveSpawner>();
         if (player is not null)
         {
             float hp = MathF.Max(0f, player.HitPoints);

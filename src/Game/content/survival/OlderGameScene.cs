@@ -30,7 +30,9 @@ public static class OlderGameScene
         terrain.Colorize = HuntingGround.GroundColor;
         terrainObj.AddComponent<TerrainCollider>();
         var baker = terrainObj.AddComponent<NavSurfaceBuilder>(b => { b.CellSize = 1f; b.MaxSlope = 38f; b.AgentRadius = 0.6f; });
-        var scenery = HuntingGroundDressing.Build(null, 2, terrain.Data);
+        HuntingGroundDressing.Build(null, 2, terrain.Data);
+        // the story levels' own props: a marker pole at each level's start
+        var scenery = new SceneObject("StoryScenery");
         scenery.SetActive(false);
         new SceneObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(50f, -30f, 0f);
         new SceneObject(NpcRegistry.ObjectName).AddComponent<NpcRegistry>();
@@ -48,6 +50,10 @@ public static class OlderGameScene
             var pos = new SceneObject("Start", level.Transform);
             pos.Transform.Position = start;
             starts.Add(pos);
+            var pole = new SceneObject("Marker " + (i + 1), scenery.Transform);
+            pole.Transform.Position = start + new Vector3(2f, 1f, 4f);
+            pole.Transform.LocalScale = new Vector3(0.12f, 2f, 0.12f);
+            pole.AddComponent<MeshRenderer>(r => { r.Mesh = MeshFactory.Cylinder(); r.Color = UiLook.HeaderFill; });
             for (int k = 0; k < 3 + i; k++)
                 SurvivalTemplates.Character(CharacterKind.Hostile, SurvivalContent.Ground(start.X - 10f + k * 6f, start.Z + 30f + (k % 2) * 8f),
                     ai => ai.standWatch = true, 180f).Transform.SetParent(level.Transform, true);
@@ -121,11 +127,12 @@ public static class OlderGameScene
         for (int i = 0; i < names.Length; i++)
         {
             var w = new SceneObject(names[i], holder.Transform);
-            w.Transform.LocalPosition = new Vector3(0.2f, -0.22f, 0.62f);
+            w.Transform.LocalPosition = new Vector3(0.22f, -0.21f, 0.78f);
             w.AddComponent<MeshRenderer>(r => r.Mesh = MeshFactory.Combine("kit-gun",
-                (MeshFactory.Cube(), Matrix4x4.CreateScale(0.04f, 0.06f, 0.42f), new Color(0.14f, 0.14f, 0.15f)),
+                (MeshFactory.Cube(), Matrix4x4.CreateScale(0.035f, 0.05f, 0.36f), new Color(0.14f, 0.14f, 0.15f)),
                 (MeshFactory.Cube(), Matrix4x4.CreateScale(0.04f, 0.12f, 0.06f) * Matrix4x4.CreateTranslation(0f, -0.08f, 0.02f), new Color(0.1f, 0.1f, 0.1f)),
-                (MeshFactory.Cube(), Matrix4x4.CreateScale(0.06f, 0.09f, 0.2f) * Matrix4x4.CreateTranslation(0f, -0.02f, -0.3f), new Color(0.3f, 0.22f, 0.13f))));
+                (MeshFactory.Cube(), Matrix4x4.CreateScale(0.04f, 0.06f, 0.1f) * Matrix4x4.CreateTranslation(0f, -0.02f, -0.2f), new Color(0.3f, 0.22f, 0.13f)),
+                (MeshFactory.Cylinder(), Matrix4x4.CreateScale(0.016f, 0.2f, 0.016f) * Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.01f, 0.32f), new Color(0.08f, 0.08f, 0.09f))));
             w.AddComponent<PlayerWeapon>(p => p.ReserveAmmo = 90 + i * 30);
             w.AddComponent<KitGun>(g => { g.Damage = 30f + i * 15f; g.FireInterval = 0.12f + i * 0.1f; g.FireSound = ClipSynth.RifleShot(i); g.ReloadSound = ClipSynth.Reload; });
             if (i > 0) w.SetActive(false);
