@@ -17,6 +17,7 @@ public static class CommandLine
         public string? DataDir;
         public int Seed = 1;
         public int? Mission;
+        public string? Mode;
         public bool Autoplay;
     }
 
@@ -30,6 +31,7 @@ public static class CommandLine
           --data-dir DIR      where prefs.json and game.log live
           --seed N            seed for every random draw of the run
           --mission N         set up mission N as its button in the mission list would, and hunt it
+          --mode NAME         Story, FreeHunting, ContractKilling, Zombie or Endless, as the menus set it
           --autoplay          a built-in hunter plays the hunt: presses Play, turns to an objective animal, scopes, fires
         """;
 
@@ -76,6 +78,10 @@ public static class CommandLine
                         throw new ArgumentException("--seed needs a whole number");
                     break;
                 case "--mission": o.Mission = PositiveInt(a, Value()); break;
+                case "--mode":
+                    o.Mode = Value();
+                    if (!Modes.Contains(o.Mode)) throw new ArgumentException("--mode needs one of " + string.Join(", ", Modes));
+                    break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--help" or "-h": return null!;
                 default: throw new ArgumentException($"unknown option '{a}'");
@@ -83,6 +89,16 @@ public static class CommandLine
         }
         if (o.Headless && o.Screenshot is not null) throw new ArgumentException("--screenshot needs a window; drop --headless");
         return o;
+    }
+
+    [NotRunState]
+    private static readonly string[] Modes = { "Story", "FreeHunting", "ContractKilling", "Zombie", "Endless" };
+
+    /// <summary>The mode as the menus store it: the sniper flow's, and the older flow's for its own modes.</summary>
+    private static void SetMode(string mode)
+    {
+        if (Enum.TryParse<GamePlayMode>(mode, out var sniper)) Constants.CurrentSelectedMode = sniper;
+        if (Enum.TryParse<global::GamePlayMode>(mode, out var older)) global::Constants.CurrentSelectedMode = older;
     }
 
     private static bool PrepareMission(Engine engine, int number)
@@ -133,6 +149,7 @@ public static class CommandLine
             try
             {
                 if (o.Mission is { } n && !PrepareMission(engine, n)) return 2;
+                if (o.Mode is not null) SetMode(o.Mode);
                 GameHost.StartScene(engine, first);
                 if (o.Autoplay) AutoHunter.Attach();
                 var runner = new GameRunner(engine, backend)

@@ -12,7 +12,7 @@ public static class GameBuild
         var list = new SceneList()
             .Add(SplashScene.Name, SplashScene.Build)          // 0
             .Add(MainMenuScene.Name, MainMenuScene.Build)      // 1
-            .Add("Game", PlaceholderScene.For("Game"))          // 2: the older flow's gameplay scene
+            .Add(OlderGameScene.Name, OlderGameScene.Build)     // 2: the older flow's gameplay scene
             .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
             .Add("WeaponSelection", PlaceholderScene.For("WeaponSelection"))
             .Add(FreeHuntingScene.Name, FreeHuntingScene.Build)
@@ -42,6 +42,7 @@ public static class GameBuild
         SniperBullets.Register(engine);
         RifleTemplates.Register(engine);
         RangeTargets.Register(engine);
+        SurvivalTemplates.Register(engine);
         BikeTemplates.EnsureRegistered();
         RangeHooks.AddPlayerRig = (player, camera) => PlayerRig.Build(player, camera);
         // The result and pause screens reach the ads and the play record through these.

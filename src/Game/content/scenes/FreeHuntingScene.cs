@@ -48,6 +48,7 @@ public static class FreeHuntingScene
         // An open hunt (no mission handed over) keeps animals coming instead.
         if (Constants.currentlevel == 0 && Constants.CurrentSelectedMode == GamePlayMode.FreeHunting) FreeHuntContent.Build(data);
         HudBuilder.Build();
+        SurvivalContent.Build();
     }
 
     private static void BuildPlayer()

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Wildscope.Platform.Audio;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Kits;
+using Wildscope.Platform.Rendering;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// The survival side of the hunt scene, added after the rest is laid out: the kit's weapon records on
+/// the rifles, the mode switch with the contract-killing and zombie content, and, in those modes, the
+/// kit's player and the survival HUD in place of the mission's briefing.
+/// </summary>
+public static class SurvivalContent
+{
+    public static EnviroActive Build()
+    {
+        var mode = Constants.CurrentSelectedMode;
+        bool survival = mode is GamePlayMode.ContractKilling or GamePlayMode.Zombie;
+        var player = Scene.Find("Player")!;
+        var view = player.Transform.Find("Main Camera")!.SceneObject;
+        var weaponView = view.Transform.Find(PlayerRig.WeaponViewName)!.SceneObject;
+        var handler = player.GetComponent<GunHanddle>();
+
+        foreach (var child in weaponView.Transform.Children)
+        {
+            if (child.SceneObject.GetComponent<Gun>() is not { } gun) continue;
+            child.SceneObject.AddComponent<PlayerWeapon>();
+            if (!survival) continue;
+            gun.InfinityAmmo = false;
+            if ((gun.Bullets ?? Templates.Load(RifleTemplates.PlainBulletPath)) is { } bullets) gun.Bullets = SurvivalTemplates.CharacterBullet(bullets);
+        }
+        weaponView.AddComponent<PlayerWeapons>();
+        weaponView.AddComponent<SurvivalArsenal>(a => a.Handler = handler);
+        new SceneObject(NpcRegistry.ObjectName).AddComponent<NpcRegistry>();
+
+        ShooterPlayer? shooter = null;
+        if (survival)
+        {
+            if (handler is not null) handler.Detection |= 1 << GameLayers.Character;
+            shooter = player.AddComponent<ShooterPlayer>(p => { p.WeaponHolder = weaponView; p.View = view.Transform; });
+            player.AddComponent<SurvivalPlayer>(p => p.DeathSound = ClipSynth.Death);
+            Scene.Find("LevelContent")?.SetActive(false);
+            Scene.Find("FreeHuntingContent")?.SetActive(false);
+            BriefingOff();
+        }
+
+        var freeHunting = Scene.Find("FreeHunting");
+        freeHunting?.SetActive(false);
+        var contractOnly = new SceneObject("ContractKillingOnly");
+        if (survival) SurvivalHudBuilder.Build(contractOnly.Transform);
+        var contract = ContractContent.Build();
+        contract.SetActive(false);
+        var zombies = ZombieContent.Build();
+        zombies.SetActive(false);
+
+        var obj = new SceneObject("EnviroActive");
+        return obj.AddComponent<EnviroActive>(e =>
+        {
+            e.enviro = Scene.Find("Terrain");
+            e.ContractKilling = contractOnly;
+            e.FreeHunting = freeHunting;
+            e.cruzaminal = contract;
+            e.cruxzombie = zombies;
+            e.wapon = weaponView;
+            e.fpsplayer = shooter;
+        });
+    }
+
+    /// <summary>No briefing and no countdown: the run goes on until the player dies or leaves.</summary>
+    private static void BriefingOff()
+    {
+        // the HUD has not woken yet while the scene is laid out
+        if (Scene.FindObjectOfType<UiReference>() is not { } hud) return;
+        hud.InstrucionPanel?.SetActive(false);
+        hud.CanvasPanel?.SetActive(true);
+        var root = hud.Transform;
+        foreach (var name in new[] { "ObjectivesPanel", "TimePanel", "StatsPanel" }) root.Find(name)?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>A point on open ground near (x, z), nudged off water and out of the woods.</summary>
+    internal static Vector3 Ground(float x, float z)
+    {
+        for (int tries = 0; tries < 12 && !HuntingGround.IsOpenGround(x, z); tries++) { x += 3.1f; z += 2.3f; }
+        return new Vector3(x, HuntingGround.Height(x, z), z);
+    }
+}

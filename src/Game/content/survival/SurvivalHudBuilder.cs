@@ -1,0 +1,119 @@
+using System.Numerics;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.UI;
+
+namespace RuvoveViri;
+
+/// <summary>Lays out the survival HUD: readouts, crosshair, the wave banner and the health-and-mana display with its buttons.</summary>
+public static class SurvivalHudBuilder
+{
+    public static SurvivalHud Build(Transform? parent = null)
+    {
+        var canvas = UiFactory.Canvas("SurvivalHUD", 1);
+        if (parent is not null) canvas.Transform.SetParent(parent, false);
+        var root = canvas.Transform;
+
+        var cross = UiFactory.Picture(root, "Crosshair", UiTextures.Crosshair(), UiLook.Ink.WithAlpha(0.85f));
+        cross.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48), new Vector2(0.5f, 0.5f));
+
+        var hp = UiFactory.Panel(root, "HealthPanel", UiLook.PanelFill);
+        hp.RectTransform.Place(new Vector2(0f, 1f), new Vector2(18, -14), new Vector2(300, 72), new Vector2(0f, 1f));
+        var heart = UiFactory.Picture(hp.Transform, "HeartIcon", UiTextures.HeartIcon(), UiLook.Danger);
+        heart.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(14, 6), new Vector2(30, 30), new Vector2(0f, 0.5f));
+        var health = UiFactory.Label(hp.Transform, "Health", "100", UiLook.NumberSize, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
+        health.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52, 6), new Vector2(110, 48), new Vector2(0f, 0.5f));
+        var caption = UiFactory.Label(hp.Transform, "Caption", "HEALTH", UiLook.SmallSize, TextAnchor.MiddleLeft, UiLook.InkDim, bold: true);
+        caption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(160, 12), new Vector2(120, 24), new Vector2(0f, 0.5f));
+        var barBack = UiFactory.Panel(hp.Transform, "BarBack", UiLook.Dim, 3f);
+        barBack.RectTransform.Place(new Vector2(0f, 0f), new Vector2(14, 10), new Vector2(272, 8), new Vector2(0f, 0f));
+        var bar = UiFactory.Panel(barBack.Transform, "Bar", UiLook.Good, 3f);
+        bar.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(272, 8), new Vector2(0f, 0.5f));
+
+        var ammoPanel = UiFactory.Panel(root, "AmmoPanel", UiLook.PanelFill);
+        ammoPanel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-96, -14), new Vector2(250, 72), new Vector2(1f, 1f));
+        var ammoCaption = UiFactory.Label(ammoPanel.Transform, "Caption", "AMMO", UiLook.SmallSize, TextAnchor.UpperLeft, UiLook.InkDim, bold: true);
+        ammoCaption.RectTransform.Place(new Vector2(0f, 1f), new Vector2(14, -6), new Vector2(100, 20), new Vector2(0f, 1f));
+        var ammo = UiFactory.Label(ammoPanel.Transform, "Ammo", "30 / 180", UiLook.NumberSize - 4, TextAnchor.MiddleRight, UiLook.Accent, bold: true);
+        ammo.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-14, 4), new Vector2(220, 48), new Vector2(1f, 0f));
+
+        var top = UiFactory.Panel(root, "WavePanel", UiLook.PanelFill);
+        top.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -14), new Vector2(360, 60), new Vector2(0.5f, 1f));
+        var wave = UiFactory.Label(top.Transform, "Wave", "WAVE 0", UiLook.HeadingSize, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
+        wave.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(190, 40), new Vector2(0f, 0.5f));
+        var killCaption = UiFactory.Label(top.Transform, "KillsCaption", "KILLS", UiLook.SmallSize, TextAnchor.MiddleRight, UiLook.InkDim, bold: true);
+        killCaption.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-78, 0), new Vector2(70, 24), new Vector2(1f, 0.5f));
+        var kills = UiFactory.Label(top.Transform, "Kills", "0", UiLook.HeadingSize + 4, TextAnchor.MiddleRight, UiLook.Accent, bold: true);
+        kills.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(60, 40), new Vector2(1f, 0.5f));
+
+        var banner = UiFactory.Label(root, "WaveBanner", "", UiLook.TitleSize, TextAnchor.MiddleCenter, UiLook.Danger, bold: true);
+        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(800, 60), new Vector2(0.5f, 0.5f));
+
+        var toggle = UiFactory.Button(root, "HealthManaButton", "HP / MANA", UiLook.ButtonFill, UiLook.SmallSize);
+        toggle.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(18, -94), new Vector2(140, 36), new Vector2(0f, 1f));
+        var display = BuildHealthDisplay(root);
+
+        canvas.AddComponent<SurvivalCursor>();
+        var hud = canvas.AddComponent<SurvivalHud>(h =>
+        {
+            h.Health = health;
+            h.HealthBar = bar;
+            h.Ammo = ammo;
+            h.Wave = wave;
+            h.Kills = kills;
+            h.Banner = banner;
+            h.HealthPanel = display;
+        });
+        toggle.OnClick.Bind(hud, nameof(SurvivalHud.ToggleHealthPanel));
+        return hud;
+    }
+
+    /// <summary>The health and mana bars and globes with their texts, and the six test buttons.</summary>
+    private static SceneObject BuildHealthDisplay(Transform root)
+    {
+        var panel = UiFactory.Panel(root, "HealthSystemPanel", UiLook.PanelStrong);
+        panel.RectTransform.Place(new Vector2(0f, 1f), new Vector2(18, -138), new Vector2(380, 190), new Vector2(0f, 1f));
+        var t = panel.Transform;
+        (Image bar, Text text) Bar(string name, float y, Color color)
+        {
+            var back = UiFactory.Panel(t, name + "Back", UiLook.Dim, 4f);
+            back.RectTransform.Place(new Vector2(0f, 1f), new Vector2(14, y), new Vector2(220, 22), new Vector2(0f, 1f));
+            back.SceneObject.AddComponent<RectMask>();
+            var fill = UiFactory.Panel(back.Transform, name + "Bar", color, 4f);
+            fill.RectTransform.Stretch();
+            var text = UiFactory.Label(back.Transform, name + "Text", "100/100", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.Ink, bold: true);
+            text.RectTransform.Stretch();
+            return (fill, text);
+        }
+        Image Globe(string name, float x, Color color)
+        {
+            var back = UiFactory.Panel(t, name + "GlobeBack", UiLook.Dim, 28f);
+            back.RectTransform.Place(new Vector2(0f, 1f), new Vector2(x, -14), new Vector2(56, 56), new Vector2(0f, 1f));
+            back.SceneObject.AddComponent<RectMask>();
+            var fill = UiFactory.Panel(back.Transform, name + "Globe", color, 28f);
+            fill.RectTransform.Stretch();
+            return fill;
+        }
+        var (hBar, hText) = Bar("Health", -16, UiLook.Danger);
+        var (mBar, mText) = Bar("Mana", -48, new Color(0.25f, 0.45f, 0.95f));
+        var hGlobe = Globe("Health", 246, UiLook.Danger);
+        var mGlobe = Globe("Mana", 310, new Color(0.25f, 0.45f, 0.95f));
+        var demo = panel.SceneObject.AddComponent<Demo>();
+        string[] labels = { "Hurt", "Heal", "Use mana", "Mana +", "Max HP +", "Max MP +" };
+        for (int i = 0; i < 6; i++)
+        {
+            var b = UiFactory.Button(t, "Button" + (i + 1), labels[i], UiLook.ButtonFill, UiLook.SmallSize);
+            b.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(14 + (i % 3) * 120, 14 + (i / 3) * 48), new Vector2(112, 40), new Vector2(0f, 0f));
+            b.OnClick.Bind(demo, "Button" + (i + 1));
+        }
+        panel.SceneObject.AddComponent<HealthSystem>(h =>
+        {
+            h.currentHealthBar = hBar;
+            h.healthText = hText;
+            h.currentManaBar = mBar;
+            h.manaText = mText;
+            h.currentHealthGlobe = hGlobe;
+            h.currentManaGlobe = mGlobe;
+        });
+        return panel.SceneObject;
+    }
+}

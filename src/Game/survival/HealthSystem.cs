@@ -1,0 +1,139 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.UI;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// A health and mana model with its bars, globes and texts: it regenerates both at a fixed interval,
+/// can refill them completely (god mode), and announces hurts and death through the popup text.
+/// </summary>
+public sealed class HealthSystem : Behaviour
+{
+    public static HealthSystem? Instance;
+
+    public Image? currentHealthBar;
+    public Image? currentHealthGlobe;
+    public Text? healthText;
+    public float hitPoint = 100f;
+    public float maxHitPoint = 100f;
+    public Image? currentManaBar;
+    public Image? currentManaGlobe;
+    public Text? manaText;
+    public float manaPoint = 100f;
+    public float maxManaPoint = 100f;
+    public bool Regenerate = true;
+    public float regen = 0.1f;
+    private float timeleft;
+    public float regenUpdateInterval = 1f;
+    public bool GodMode;
+
+    static HealthSystem() => ResetForNewRun();
+
+    public static void ResetForNewRun() => Instance = null;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        UpdateGraphics();
+        timeleft = regenUpdateInterval;
+    }
+
+    protected override void Update()
+    {
+        if (!Regenerate) return;
+        timeleft -= Time.deltaTime;
+        if (timeleft > 0f) return;
+        if (GodMode)
+        {
+            hitPoint = MathF.Min(maxHitPoint, maxHitPoint + hitPoint);
+            manaPoint = MathF.Min(maxManaPoint, maxManaPoint + manaPoint);
+        }
+        else
+        {
+            hitPoint = MathF.Min(maxHitPoint, hitPoint + regen);
+            manaPoint = MathF.Min(maxManaPoint, manaPoint + regen);
+        }
+        UpdateGraphics();
+        timeleft = regenUpdateInterval;
+    }
+
+    public void TakeDamage(float Damage)
+    {
+        hitPoint -= Damage;
+        if (hitPoint < 1f) hitPoint = 0f;
+        UpdateGraphics();
+        StartRoutine(PlayerHurts());
+    }
+
+    public void HealDamage(float Heal)
+    {
+        hitPoint = MathF.Min(maxHitPoint, hitPoint + Heal);
+        UpdateGraphics();
+    }
+
+    /// <summary>Raises the maximum by <paramref name="max"/> percent, the increase cut to a whole number.</summary>
+    public void SetMaxHealth(float max)
+    {
+        maxHitPoint += MathF.Truncate(maxHitPoint * max / 100f);
+        UpdateGraphics();
+    }
+
+    public void UseMana(float Mana)
+    {
+        manaPoint -= Mana;
+        if (manaPoint < 1f) manaPoint = 0f;
+        UpdateGraphics();
+    }
+
+    public void RestoreMana(float Mana)
+    {
+        manaPoint = MathF.Min(maxManaPoint, manaPoint + Mana);
+        UpdateGraphics();
+    }
+
+    public void SetMaxMana(float max)
+    {
+        maxManaPoint += MathF.Truncate(maxManaPoint * max / 100f);
+        UpdateGraphics();
+    }
+
+    private void UpdateGraphics()
+    {
+        Redraw(currentHealthBar, currentHealthGlobe, healthText, hitPoint, maxHitPoint);
+        Redraw(currentManaBar, currentManaGlobe, manaText, manaPoint, maxManaPoint);
+    }
+
+    private static void Redraw(Image? bar, Image? globe, Text? text, float current, float max)
+    {
+        float ratio = max > 0f ? current / max : 0f;
+        if (bar?.RectTransform is { } b)
+        {
+            float w = b.LocalRect.Width;
+            b.AnchoredPosition = new Vector2(ratio * w - w, 0f);
+        }
+        if (globe?.RectTransform is { } g)
+        {
+            float h = g.LocalRect.Height;
+            g.AnchoredPosition = new Vector2(0f, ratio * h - h);
+        }
+        if (text is not null)
+            text.text = current.ToString("0", CultureInfo.InvariantCulture) + "/" + max.ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    private IEnumerator PlayerHurts()
+    {
+        PopupText.Instance?.Popup("Ouch!", 1f, 1f);
+        if (hitPoint < 1f) yield return StartRoutine(PlayerDied());
+        else yield return null;
+    }
+
+    private IEnumerator PlayerDied()
+    {
+        PopupText.Instance?.Popup("You have died!", 1f, 1f);
+        yield return null;
+    }
+}

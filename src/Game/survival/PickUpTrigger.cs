@@ -1,0 +1,7 @@
+using Wildscope.Platform.Core;
+
+/// <summary>Writes the name of whatever touches it to the log.</summary>
+public sealed class PickUpTrigger : Behaviour
+{
+    protected override void OnCollisionEnter(Collision collision) => Debug.Log(collision.SceneObject.Name);
+}

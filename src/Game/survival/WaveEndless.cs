@@ -1,0 +1,11 @@
+using Wildscope.Platform.Core;
+
+/// <summary>Marks the endless mode's wave content.</summary>
+public sealed class WaveEndless : Behaviour
+{
+    public static WaveEndless? Ins;
+
+    static WaveEndless() => ResetForNewRun();
+
+    public static void ResetForNewRun() => Ins = null;
+}
