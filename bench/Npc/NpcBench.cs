@@ -54,7 +54,8 @@ public static class NpcBench
                 shooter.CurrentWeapon!.MarkShot();
                 host.Step(frames);
             }, runs: 7, warmup: 1);
-            output.WriteLine($"active characters {count,4}: {ms / frames:F3} ms per frame (sight rays, registry searches, navigation, animation)");
+            int active = host.FindAll<global::AI>().Length;
+            output.WriteLine($"active characters {count,4} ({active} still active after the fights): {ms / frames:F3} ms per frame (sight rays, registry searches, navigation, animation)");
         }
     }
 }
