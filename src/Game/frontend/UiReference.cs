@@ -145,7 +145,9 @@ public sealed class UiReference : Behaviour
     protected override void Update()
     {
         if (!Input.GetButtonDown("Pause")) return;
-        if (Scene.FindObjectOfType<PausePanel>() is { } open) open.Resume();
+        // Esc backs out one panel at a time: the settings over the pause menu first.
+        if (Scene.FindObjectOfType<Settings>() is { } settings) settings.Close();
+        else if (Scene.FindObjectOfType<PausePanel>() is { } open) open.Resume();
         else if (Scene.FindObjectOfType<Gameover>() is null) Templates.Spawn("Menus/PauseMenu");
     }
 }

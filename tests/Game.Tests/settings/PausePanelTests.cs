@@ -28,6 +28,23 @@ public class PausePanelTests
     private static int Adverts(HeadlessHost host) => host.Log.Count(l => l == "showing video ad");
 
     [Fact]
+    public void Esc_backs_out_of_the_settings_first_then_out_of_the_pause()
+    {
+        using var host = Paused(1, out _);
+        host.Click("SettingsButton");
+        host.Step();
+        host.Input.Tap("Pause");
+        host.Step(2);
+        Assert.Null(host.Find<RuvoveViri.Settings>());
+        Assert.NotNull(host.Find<PausePanel>());
+        Assert.Equal(0f, Time.timeScale);
+        host.Input.Tap("Pause");
+        host.Step(2);
+        Assert.Null(host.Find<PausePanel>());
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void Settings_over_the_pause_keep_the_hunt_frozen_until_Resume()
     {
         using var host = Paused(1, out int left);
