@@ -28,9 +28,9 @@ public static class PlayerRig
         var mode = Constants.CurrentSelectedMode;
         var list = RifleCatalog.ListName(mode);
         var guns = new List<Gun>();
-        foreach (var spec in RifleCatalog.ForMode(mode))
+        foreach (var def in RifleCatalog.ForMode(mode))
         {
-            var template = Templates.Load(spec.TemplatePath(list));
+            var template = Templates.Load(def.TemplatePath(list));
             if (template is null) continue;
             if (template.Instantiate(null, null, weaponView.Transform).GetComponent<Gun>() is { } gun) guns.Add(gun);
         }

@@ -58,9 +58,9 @@ public class RifleContentTests
         handler.SwitchGun(index);
         host.RunSeconds(1.5f);
         var gun = handler.CurrentGun!;
-        var spec = (list == RifleCatalog.SniperList ? RifleCatalog.Snipers : RifleCatalog.AssaultRifles)[index];
-        Assert.Equal((spec.SemiAuto, spec.ClipSize, spec.FireRate), (gun.SemiAuto, gun.ClipSize, gun.FireRate));
-        Assert.Equal(spec.Zoom, gun.ZoomFOVLists);
+        var def = (list == RifleCatalog.SniperList ? RifleCatalog.Snipers : RifleCatalog.AssaultRifles)[index];
+        Assert.Equal((def.SemiAuto, def.ClipSize, def.FireRate), (gun.SemiAuto, gun.ClipSize, gun.FireRate));
+        Assert.Equal(def.Zoom, gun.ZoomFOVLists);
         Assert.NotNull(gun.Bullets);
         Assert.NotNull(gun.Shell);
         Assert.NotNull(gun.MuzzleFX);

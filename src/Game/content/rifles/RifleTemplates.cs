@@ -26,38 +26,38 @@ public static class RifleTemplates
     public static void Register(Engine engine)
     {
         engine.Templates.Register(PlainBulletPath, PlainBullet);
-        foreach (var spec in RifleCatalog.Snipers) Register(engine, spec, RifleCatalog.SniperList);
-        foreach (var spec in RifleCatalog.AssaultRifles) Register(engine, spec, RifleCatalog.AssaultList);
+        foreach (var def in RifleCatalog.Snipers) Register(engine, def, RifleCatalog.SniperList);
+        foreach (var def in RifleCatalog.AssaultRifles) Register(engine, def, RifleCatalog.AssaultList);
     }
 
-    private static void Register(Engine engine, RifleSpec spec, string list)
-        => engine.Templates.Register(spec.TemplatePath(list), () => Build(spec), ViewPlace);
+    private static void Register(Engine engine, RifleSpec def, string list)
+        => engine.Templates.Register(def.TemplatePath(list), () => Build(def), ViewPlace);
 
-    /// <summary>A fresh rifle object for <paramref name="spec"/>, not yet placed.</summary>
-    public static SceneObject Build(RifleSpec spec)
+    /// <summary>A fresh rifle object for <paramref name="def"/>, not yet placed.</summary>
+    public static SceneObject Build(RifleSpec def)
     {
-        var rifle = new SceneObject(spec.Name);
-        var model = RifleModel.Build(rifle, spec.Look);
+        var rifle = new SceneObject(def.Name);
+        var model = RifleModel.Build(rifle, def.Look);
         rifle.AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.SpatialBlend = 0f; });
-        rifle.AddComponent<Animation>(a => RifleClips.AddTo(a, spec.KickPower));
+        rifle.AddComponent<Animation>(a => RifleClips.AddTo(a, def.KickPower));
         rifle.AddComponent<Gun>(g =>
         {
-            g.Bullets = BulletFor(spec);
+            g.Bullets = BulletFor(def);
             g.Shell = Effects.CasingTemplate;
             g.ShellSpawn = model.Transform.Find(RifleModel.ShellSpawnName)?.SceneObject;
             g.MuzzlePoint = model.Transform.Find(RifleModel.MuzzleName)?.SceneObject;
             g.MuzzleFX = Effects.MuzzleFlashTemplate;
-            g.FireRate = spec.FireRate;
-            g.KickPower = spec.KickPower;
-            g.ZoomFOVLists = spec.Zoom.ToList();
-            g.CooldownTime = spec.CooldownTime;
-            g.SemiAuto = spec.SemiAuto;
-            g.Spread = spec.Spread;
-            g.ClipSize = spec.ClipSize;
-            g.Clip = spec.ClipSize;
-            g.AmmoPack = spec.ClipSize * 6;
-            g.AmmoPackMax = spec.ClipSize * 6;
-            g.SoundGunFire = ClipSynth.Get(spec.ShotSound);
+            g.FireRate = def.FireRate;
+            g.KickPower = def.KickPower;
+            g.ZoomFOVLists = def.Zoom.ToList();
+            g.CooldownTime = def.CooldownTime;
+            g.SemiAuto = def.SemiAuto;
+            g.Spread = def.Spread;
+            g.ClipSize = def.ClipSize;
+            g.Clip = def.ClipSize;
+            g.AmmoPack = def.ClipSize * 6;
+            g.AmmoPackMax = def.ClipSize * 6;
+            g.SoundGunFire = ClipSynth.Get(def.ShotSound);
             g.SoundBoltStart = ClipSynth.Get("bolt-action");
             g.SoundBoltEnd = ClipSynth.Get("shell-casing");
             g.SoundReloadStart = ClipSynth.Get("reload");
@@ -67,12 +67,12 @@ public static class RifleTemplates
     }
 
     /// <summary>The hunting bullet carrying this rifle's damage, whichever bullet template is there when it fires.</summary>
-    public static Template BulletFor(RifleSpec spec)
-        => new("Bullets/" + spec.Name, () =>
+    public static Template BulletFor(RifleSpec def)
+        => new("Bullets/" + def.Name, () =>
         {
             var path = Engine.Require.Templates.Has(SniperBulletPath) ? SniperBulletPath : PlainBulletPath;
             var obj = Templates.Load(path)!.Instantiate();
-            if (obj.GetComponent<Bullet>() is { } bullet) bullet.Damage = spec.Damage;
+            if (obj.GetComponent<Bullet>() is { } bullet) bullet.Damage = def.Damage;
             return obj;
         });
 
