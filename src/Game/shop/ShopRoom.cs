@@ -92,12 +92,12 @@ public static class ShopRoom
     private static void Tiled(MeshFactory.Builder b, Vector3 origin, Vector3 u, Vector3 v, int nu, int nv, Func<int, int, Color> color)
     {
         for (int i = 0; i < nu; i++)
-        for (int j = 0; j < nv; j++)
-        {
-            var a = origin + u * i + v * j;
-            var c = color(i, j);
-            Quad(b, a, a + v, a + u + v, a + u, c);
-        }
+            for (int j = 0; j < nv; j++)
+            {
+                var a = origin + u * i + v * j;
+                var c = color(i, j);
+                Quad(b, a, a + v, a + u + v, a + u, c);
+            }
     }
 
     /// <summary>A quad lit corner by corner, so the pool of light fades smoothly across the tiles.</summary>

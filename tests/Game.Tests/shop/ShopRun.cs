@@ -1,8 +1,8 @@
 using RuvoveViri;
-using Mode = RuvoveViri.GamePlayMode;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Hosting;
 using Wildscope.Platform.UI;
+using Mode = RuvoveViri.GamePlayMode;
 
 namespace Wildscope.Game.Tests.Shop;
 

@@ -1,6 +1,6 @@
 using RuvoveViri;
-using Mode = RuvoveViri.GamePlayMode;
 using Wildscope.Platform.Core;
+using Mode = RuvoveViri.GamePlayMode;
 
 namespace Wildscope.Game.Tests.Shop;
 
