@@ -49,7 +49,7 @@ public static class ShopRoom
 
         // Looks a little right of the rifle so it sits in the open left part of the screen.
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        cam.Transform.Position = new Vector3(0.55f, 1.5f, -2.9f);
+        cam.Transform.Position = new Vector3(0.55f, 1.48f, -2.7f);
         cam.Transform.LookAt(new Vector3(0.55f, 1.0f, 0f));
         cam.AddComponent<Camera>(c =>
         {
@@ -142,7 +142,7 @@ public static class ShopRoom
     private static MeshFactory.Builder Trophies()
     {
         var b = new MeshFactory.Builder();
-        foreach (var (x, y, s) in new[] { (-1.5f, 1.62f, 0.8f) })
+        foreach (var (x, y, s) in new[] { (-0.25f, 1.7f, 0.75f) })
         {
             var at = new Vector3(x, y, 2.95f);
             // plaque, skull, and a pair of branching antlers
