@@ -14,7 +14,7 @@ public static class GameBuild
             .Add(MainMenuScene.Name, MainMenuScene.Build)      // 1
             .Add(OlderGameScene.Name, OlderGameScene.Build)     // 2: the older flow's gameplay scene
             .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
-            .Add("WeaponSelection", PlaceholderScene.For("WeaponSelection"))
+            .Add(WeaponSelectionScene.Name, WeaponSelectionScene.Build)
             .Add(FreeHuntingScene.Name, FreeHuntingScene.Build)
             .Add(RangeScene.Name, RangeScene.Build)            // 6
             .Alias("MainMenuSniper", "MainMenu");
