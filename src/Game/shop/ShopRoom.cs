@@ -64,12 +64,12 @@ public static class ShopRoom
     }
 
     /// <summary>A rifle under the stand, lying across the cradle and turning about its own middle.</summary>
-    public static SceneObject Display(Transform stand, RifleSpec spec, int index)
+    public static SceneObject Display(Transform stand, RifleSpec def, int index)
     {
-        var holder = new SceneObject("Display " + index + " " + spec.Name, stand);
+        var holder = new SceneObject("Display " + index + " " + def.Name, stand);
         holder.Transform.LocalPosition = new Vector3(0f, RestPoint.Y - 0.86f, 0f);
         holder.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
-        var look = spec.Look;
+        var look = def.Look;
         float back = -0.07f - look.StockLength, front = 0.16f + look.BarrelLength;
         var rifle = new SceneObject("Rifle", holder.Transform);
         rifle.Transform.LocalPosition = new Vector3(0f, 0f, -(back + front) * 0.5f);

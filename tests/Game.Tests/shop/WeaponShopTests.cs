@@ -16,15 +16,15 @@ public class WeaponShopTests
     {
         using var host = ShopRun.Open(mode, ("score", 100));
         var shop = host.Screen();
-        var specs = RifleCatalog.ForMode(mode);
-        Assert.Equal(specs.Select(s => s.Name), shop.Active.Select(e => e.Name));
-        Assert.Equal(specs.Select(s => s.Price), shop.Active.Select(e => e.Price));
+        var defs = RifleCatalog.ForMode(mode);
+        Assert.Equal(defs.Select(s => s.Name), shop.Active.Select(e => e.Name));
+        Assert.Equal(defs.Select(s => s.Price), shop.Active.Select(e => e.Price));
         Assert.NotNull(host.FindObject(row));
         Assert.Null(host.FindObject(otherRow));
 
         Assert.Equal(new[] { 0 }, host.ShownModels());
         Assert.Equal(0, host.Prefs.GetInt("Gun"));
-        Assert.Equal(specs[0].Name, host.Label("Namestxt"));
+        Assert.Equal(defs[0].Name, host.Label("Namestxt"));
         Assert.Equal("$100", host.Label("CoinText"));
         Assert.Null(host.FindObject("BuyButton"));
         Assert.Null(host.FindObject("PriceTag"));
@@ -32,12 +32,12 @@ public class WeaponShopTests
         Assert.True(host.CanPress("ContinueButton"));
 
         // every other weapon shows its price and Buy, and holds Continue back
-        for (int i = 1; i < specs.Count; i++)
+        for (int i = 1; i < defs.Count; i++)
         {
             host.Click("RightButton");
             Assert.Equal(new[] { i }, host.ShownModels());
-            Assert.Equal("$" + specs[i].Price, host.Label("Price"));
-            Assert.Equal(specs[i].Name, host.Label("Namestxt"));
+            Assert.Equal("$" + defs[i].Price, host.Label("Price"));
+            Assert.Equal(defs[i].Name, host.Label("Namestxt"));
             Assert.NotNull(host.FindObject("BuyButton"));
             Assert.Null(host.FindObject("EquippedBadge"));
             Assert.False(host.CanPress("ContinueButton"));

@@ -128,12 +128,12 @@ public static class WeaponSelectionScene
     }
 
     /// <summary>One entry per rifle of a list: its model on the stand and its rating panel, both hidden.</summary>
-    private static List<ObjectProperties> Entries(Transform stand, Transform panel, IReadOnlyList<RifleSpec> specs)
+    private static List<ObjectProperties> Entries(Transform stand, Transform panel, IReadOnlyList<RifleSpec> defs)
     {
         var list = new List<ObjectProperties>();
-        for (int i = 0; i < specs.Count; i++)
+        for (int i = 0; i < defs.Count; i++)
         {
-            var s = specs[i];
+            var s = defs[i];
             list.Add(new ObjectProperties
             {
                 Name = s.Name,
