@@ -45,12 +45,22 @@ public static class HuntingGround
 
     public static Color GroundColor(Vector3 p, float slope)
     {
-        float n = Noise.Value(p.X / 9f, p.Z / 9f, 5);
-        var grass = Color.Lerp(new Color(0.30f, 0.45f, 0.18f), new Color(0.42f, 0.52f, 0.22f), n);
+        // Meadow greens broken by drier, yellowed patches and darker hollows, dirt on the steeper
+        // ground and bare rock on the steepest, so the ground reads as ground from far off.
+        float patch = Noise.Fractal(p.X / 55f + 3f, p.Z / 55f - 7f, 3, 5);
+        float fine = Noise.Value(p.X / 7f, p.Z / 7f, 5);
+        var lush = new Color(0.26f, 0.42f, 0.16f);
+        var meadow = new Color(0.38f, 0.52f, 0.21f);
+        var dry = new Color(0.56f, 0.55f, 0.3f);
+        var grass = Color.Lerp(lush, meadow, fine);
+        grass = Color.Lerp(grass, dry, Mathf.Clamp01((patch - 0.55f) * 3.2f));
+        // Hollows hold moisture and shade.
+        float low = Mathf.Clamp01((18f - p.Y) / 18f);
+        grass = Color.Lerp(grass, lush * 0.85f, low * 0.45f);
         var dirt = new Color(0.47f, 0.39f, 0.28f);
         var rock = new Color(0.5f, 0.5f, 0.48f);
         if (slope > 34f) return Color.Lerp(dirt, rock, Mathf.Clamp01((slope - 34f) / 12f));
-        float dirtAmount = Mathf.Clamp01((slope - 18f) / 16f) + (Noise.Value(p.X / 30f, p.Z / 30f, 9) > 0.78f ? 0.5f : 0f);
+        float dirtAmount = Mathf.Clamp01((slope - 18f) / 16f) + (Noise.Value(p.X / 30f, p.Z / 30f, 9) > 0.8f ? 0.45f : 0f);
         return Color.Lerp(grass, dirt, Mathf.Clamp01(dirtAmount));
     }
 }
