@@ -149,6 +149,9 @@ public static class CommandLine
             try
             {
                 if (o.Mission is { } n && !PrepareMission(engine, n)) return 2;
+                // Straight into the hunt without a mission is the open hunt the main menu starts.
+                if (o.Mission is null && first.Name == FreeHuntingScene.Name && o.Mode is null or "FreeHunting")
+                    MissionStart.PrepareOpenHunt(MainMenus.FreeHuntSeconds);
                 if (o.Mode is not null) SetMode(o.Mode);
                 GameHost.StartScene(engine, first);
                 if (o.Autoplay) AutoHunter.Attach();

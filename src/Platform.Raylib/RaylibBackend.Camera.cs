@@ -43,15 +43,7 @@ public sealed partial class RaylibBackend
         }
         sh3.SetScene(sunDir, sunColor, RaylibColors.Rgb(settings.AmbientColor), view.Position, fog, fogStart, fogEnd, RaylibColors.Rgb(settings.FogColor));
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(px, glY, pw, ph);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(ViewProjection.ForRlgl(view.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(ViewProjection.ForRlgl(view.View));
-        Rlgl.EnableDepthTest();
+        BeginView(view, px, glY, pw, ph);
         Rlgl.EnableBackfaceCulling();
         // The Z mirror turns our clockwise front faces into what GL calls back faces.
         Rlgl.SetCullFace(CullFront);
@@ -64,12 +56,32 @@ public sealed partial class RaylibBackend
 
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
+        EndView();
+        Rlgl.Viewport(0, 0, sw, sh);
+    }
+
+    /// <summary>Sets the GL viewport and the camera's matrices for a 3D pass, with the depth test on.</summary>
+    private static void BeginView(ViewProjection view, int x, int glY, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, glY, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ViewProjection.ForRlgl(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ViewProjection.ForRlgl(view.View));
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Undoes <see cref="BeginView"/>; the caller restores its own viewport.</summary>
+    private static void EndView()
+    {
         Rlgl.DisableDepthTest();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.Viewport(0, 0, sw, sh);
     }
 
     private void Clear(Camera camera, RenderSettings settings, ViewProjection view, int px, int py, int pw, int ph, int glY)

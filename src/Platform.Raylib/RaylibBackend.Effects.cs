@@ -79,15 +79,7 @@ public sealed partial class RaylibBackend : IRenderDevice
             SetVec3(m.Shader, "viewUp", Vector3.Transform(Vector3.UnitY, rot));
             SetShaderValue(m.Shader, GetShaderLocation(m.Shader, "farClip"), far, ShaderUniformDataType.Float);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(ViewProjection.ForRlgl(view.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetMatrixModelView(ViewProjection.ForRlgl(view.View));
-        Rlgl.EnableDepthTest();
+        BeginView(view, 0, 0, w, h);
         Rlgl.DisableBackfaceCulling();
         int mask = camera.CullingMask;
         foreach (var r in renderers)
@@ -110,11 +102,7 @@ public sealed partial class RaylibBackend : IRenderDevice
             }
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        EndView();
         PopTarget();
         Rlgl.Viewport(0, 0, currentWidth, currentHeight);
     }

@@ -19,4 +19,19 @@ public static class MissionStart
         GUI_Controller.SceneToLoad = record.SceneName;
         return true;
     }
+
+    /// <summary>
+    /// An open, timed hunt: whatever mission ran before, nothing of it is carried in, so the hunt
+    /// opens no mission content and its Next has no mission to go on to.
+    /// </summary>
+    public static void PrepareOpenHunt(int seconds)
+    {
+        Constants.CurrentSelectedMode = GamePlayMode.FreeHunting;
+        Constants.currentlevel = 0;
+        // A new list: the old one may belong to a mission button of an earlier visit.
+        Constants.SelectedAnimals = new List<AnimalCount>();
+        GUI_Controller.hint = "";
+        GUI_Controller.time_Limit = seconds;
+        DragonCounter.totalanimals = 0;
+    }
 }

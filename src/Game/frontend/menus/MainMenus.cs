@@ -86,22 +86,13 @@ public sealed class MainMenus : Behaviour
         MenuPanels.StandardVideoAd();
     }
 
-    /// <summary>
-    /// An open, timed hunt: whatever mission ran before, nothing of it is carried in, so the hunt
-    /// opens no mission content and its Next has no mission to go on to.
-    /// </summary>
+    /// <summary>The open hunt (see <see cref="MissionStart.PrepareOpenHunt"/>), through the weapon shop.</summary>
     public void PlayFreeHunting()
     {
         MenuPanels.Open("Loading");
         MenuPanels.ButtonSound();
         MenuPanels.StandardVideoAd();
-        Constants.CurrentSelectedMode = GamePlayMode.FreeHunting;
-        Constants.currentlevel = 0;
-        // A new list: the old one may belong to a mission button of an earlier visit.
-        Constants.SelectedAnimals = new List<AnimalCount>();
-        GUI_Controller.hint = "";
-        GUI_Controller.time_Limit = FreeHuntSeconds;
-        DragonCounter.totalanimals = 0;
+        MissionStart.PrepareOpenHunt(FreeHuntSeconds);
         Scenes.Load("WeaponSelection");
     }
 
