@@ -174,6 +174,15 @@ public static partial class HudBuilder
         brief.Wrap = true;
         brief.LineSpacing = 1.15f;
         brief.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -124), new Vector2(520, 170), new Vector2(0.5f, 1f));
+        if (ObjectiveText.ReadDigits(GUI_Controller.hint) is null)
+        {
+            // An open hunt has no objectives to type out: say what it is instead.
+            var open = UiFactory.Label(card.Transform, "OpenHunt",
+                "No targets set: hunt what you find.\nAnimals keep coming until the clock runs out,\nand every kill pays " + Constants.reward.ToString(CultureInfo.InvariantCulture) + " coins.",
+                UiLook.BodySize + 2, TextAnchor.UpperCenter, UiLook.Ink);
+            open.Wrap = true;
+            open.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(520, 150), new Vector2(0.5f, 1f));
+        }
 
         var tip = UiFactory.Label(card.Transform, "Tip", "Right mouse: scope   ·   Left mouse: fire   ·   Shift: hold breath",
             UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim);
