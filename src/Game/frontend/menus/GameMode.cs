@@ -4,7 +4,7 @@ using Wildscope.Platform.Storage;
 namespace RuvoveViri;
 
 /// <summary>A small panel that picks one of the two level lists.</summary>
-public sealed class GameMode : Behaviour
+public class GameMode : Behaviour
 {
     public void Mode1()
     {

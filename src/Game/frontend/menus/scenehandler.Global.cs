@@ -1,85 +1,20 @@
 #pragma warning disable IDE1006, CS8981 // the menu scene binds to this name
-using System.Numerics;
-using Wildscope.Platform.Core;
-using Wildscope.Platform.Storage;
+using RuvoveViri;
 
-/// <summary>
-/// The older flow's menu camera and privacy-policy panel, the same as the sniper game's: the camera circles
-/// the scenery while the main panel shows, and flies to a viewpoint when it does not.
-/// </summary>
-public sealed class scenehandler : Behaviour
+/// <summary>The older flow's menu camera and privacy-policy panel; it follows the older flow's item on show.</summary>
+public sealed class scenehandler : MenuSceneHandler
 {
-    /// <summary>Degrees per second of the orbit round the menu scenery.</summary>
-    public const float OrbitSpeed = 10f;
-
     public static scenehandler? Instance;
 
     static scenehandler() => ResetForNewRun();
 
     public static void ResetForNewRun() => Instance = null;
 
-    public SceneObject? menuscene;
-    public SceneObject? mainmenu;
-    public SceneObject? privacypolicy;
-    public SceneObject? garage;
-    public SceneObject? menurotatepoint;
-    public SceneObject? menurotstartpoint;
-    private SceneObject? cam;
-    public Vector3[] points = Array.Empty<Vector3>();
-    public SceneObject[] lookatpoints = Array.Empty<SceneObject>();
+    protected override int ShownItem => global::Constants.currentcar;
 
     protected override void Awake()
     {
-        Time.timeScale = 1f;
+        base.Awake();
         Instance = this;
-    }
-
-    protected override void Start()
-    {
-        cam = SceneObject.FindWithTag("MainCamera");
-        if (Prefs.GetInt("privacypolicy") == 0)
-        {
-            if (privacypolicy is not null && !privacypolicy.ActiveSelf) privacypolicy.SetActive(true);
-            if (mainmenu is not null && mainmenu.ActiveSelf) mainmenu.SetActive(false);
-        }
-        setcampos();
-    }
-
-    public void setcampos()
-    {
-        if (cam is null || menurotstartpoint is null) return;
-        var start = menurotstartpoint.Transform;
-        if (cam.Transform.Position != start.Position) cam.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-    }
-
-    protected override void Update()
-    {
-        if (cam is null) return;
-        var t = cam.Transform;
-        if (SceneObject.FindWithTag("MainMenu") is not null)
-        {
-            if (menurotatepoint is not null) t.RotateAround(menurotatepoint.Transform.Position, new Vector3(0f, -1f, 0f), OrbitSpeed * Time.deltaTime);
-            return;
-        }
-        int i = Constants.currentcar;
-        if (i < 0 || i >= points.Length || i >= lookatpoints.Length) return;
-        float k = Math.Clamp(Time.deltaTime, 0f, 1f);
-        t.Position += (points[i] - t.Position) * k;
-        t.LookAt(lookatpoints[i].Transform);
-    }
-
-    public void enablemenuscene() => menuscene?.SetActive(true);
-
-    public void disablemenuscene() => menuscene?.SetActive(false);
-
-    public void enablegarage() => garage?.SetActive(true);
-
-    public void disablegarage() => garage?.SetActive(false);
-
-    public void Aceept()
-    {
-        Prefs.SetInt("privacypolicy", 1);
-        privacypolicy?.SetActive(false);
-        mainmenu?.SetActive(true);
     }
 }

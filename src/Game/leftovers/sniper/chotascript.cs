@@ -1,10 +1,9 @@
 #pragma warning disable CS8981 // the level scenes know the component by this name
-using Wildscope.Platform.Core;
 
 namespace RuvoveViri;
 
 /// <summary>The sniper game's copy of the toggle button.</summary>
-public sealed class chotascript : Behaviour
+public sealed class chotascript : RuvoveViri.ToggleLogger
 {
     public static bool run;
 
@@ -12,21 +11,5 @@ public sealed class chotascript : Behaviour
 
     public static void ResetForNewRun() => run = false;
 
-    protected override void Start() => run = false;
-
-    public void btndonwn() => run = !run;
-
-    public void btnup() { }
-
-    public void chotasabutton() { }
-
-    private bool? logged;
-
-    // Logged when it changes rather than every frame, which would flood game.log.
-    protected override void Update()
-    {
-        if (logged == run) return;
-        logged = run;
-        Debug.Log("runnnnn" + run);
-    }
+    protected override bool Run { get => run; set => run = value; }
 }
