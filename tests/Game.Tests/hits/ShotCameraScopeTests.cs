@@ -1,12 +1,12 @@
 using System.Numerics;
 using RuvoveViri;
-using HuntScene = Wildscope.Game.Tests.Frontend.Hunt;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Hosting;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Physics;
 using Wildscope.Platform.Rendering;
 using Wildscope.Platform.Storage;
+using HuntScene = Wildscope.Game.Tests.Frontend.Hunt;
 
 namespace Wildscope.Game.Tests.Hits;
 

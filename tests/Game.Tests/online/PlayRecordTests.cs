@@ -1,9 +1,9 @@
-using Wildscope.Platform.Tests.Net;
 using System.Collections;
 using RuvoveViri;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Settings;
 using Wildscope.Platform.Storage;
+using Wildscope.Platform.Tests.Net;
 
 namespace Wildscope.Game.Tests.Online;
 

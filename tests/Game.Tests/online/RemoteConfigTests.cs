@@ -1,8 +1,8 @@
-using Wildscope.Platform.Tests.Net;
 using RuvoveViri;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Hosting;
 using Wildscope.Platform.Storage;
+using Wildscope.Platform.Tests.Net;
 
 namespace Wildscope.Game.Tests.Online;
 

@@ -1,6 +1,6 @@
-using Wildscope.Platform.Tests.Net;
 using UpgradeSystem;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Tests.Net;
 
 namespace Wildscope.Game.Tests.Online;
 
