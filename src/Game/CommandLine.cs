@@ -129,7 +129,7 @@ public static class CommandLine
     private static int Start(Options o)
     {
         var scenes = GameBuild.Scenes;
-        if (o.Mission is not null && o.Scene is null) o.Scene = FreeHuntingScene.Name;
+        if (o.Mission is not null && o.Scene is null) o.Scene = SceneNames.FreeHunting;
         SceneEntry? first = o.Scene is null ? scenes.ByIndex(0) : scenes.ByName(o.Scene) ?? (scenes.AliasOf(o.Scene) is { } al ? scenes.ByName(al) : null);
         if (first is null)
         {
@@ -150,7 +150,7 @@ public static class CommandLine
             {
                 if (o.Mission is { } n && !PrepareMission(engine, n)) return 2;
                 // Straight into the hunt without a mission is the open hunt the main menu starts.
-                if (o.Mission is null && first.Name == FreeHuntingScene.Name && o.Mode is null or "FreeHunting")
+                if (o.Mission is null && first.Name == SceneNames.FreeHunting && o.Mode is null or "FreeHunting")
                     MissionStart.PrepareOpenHunt(MainMenus.FreeHuntSeconds);
                 if (o.Mode is not null) SetMode(o.Mode);
                 GameHost.StartScene(engine, first);

@@ -11,23 +11,23 @@ public static class GameBuild
     {
         var list = new SceneList()
             .Add(SplashScene.Name, SplashScene.Build)          // 0
-            .Add(MainMenuScene.Name, MainMenuScene.Build)      // 1
+            .Add(SceneNames.MainMenu, MainMenuScene.Build)      // 1
             .Add(OlderGameScene.Name, OlderGameScene.Build)     // 2: the older flow's gameplay scene
             .Add(LevelSelectionScene.Name, LevelSelectionScene.Build)
             .Add(WeaponSelectionScene.Name, WeaponSelectionScene.Build)
-            .Add(FreeHuntingScene.Name, FreeHuntingScene.Build)
+            .Add(SceneNames.FreeHunting, FreeHuntingScene.Build)
             .Add(RangeScene.Name, RangeScene.Build)            // 6
-            .Alias("MainMenuSniper", "MainMenu");
+            .Alias(SceneNames.MainMenuSniper, SceneNames.MainMenu);
         // The older flow: its menu, level grid, weapon shop and its eight level scenes.
-        list.Add(LegacyMenuScene.Name, LegacyMenuScene.Build)              // 7
-            .Add(LegacyLevelGridScene.Name, LegacyLevelGridScene.Build)    // 8
+        list.Add(SceneNames.LegacyMenu, LegacyMenuScene.Build)              // 7
+            .Add(SceneNames.LegacyLevelGrid, LegacyLevelGridScene.Build)    // 8
             .Add(LegacyShopScene.Name, LegacyShopScene.Build);             // 9
         for (int n = 1; n <= LegacyLevelKeys.LevelsPerGroup; n++) list.Add(LegacyScenes.Level(n), LegacyHuntScene.For(n)); // 10..17
         // The grid's home button asks for "Menu".
-        list.Alias("Menu", LegacyMenuScene.Name);
+        list.Alias("Menu", SceneNames.LegacyMenu);
         // The bike flow: its levels, its selection showroom and the endless road.
-        list.Add(BikeLevelScene.Name, BikeLevelScene.Build)
-            .Add(BikeSelectionScene.Name, BikeSelectionScene.Build)
+        list.Add(SceneNames.BikeLevel, BikeLevelScene.Build)
+            .Add(SceneNames.BikeSelection, BikeSelectionScene.Build)
             .Add(BikeEndlessScene.Name, BikeEndlessScene.Build);
         list.OnNewRun = GameStatics.ResetAll;
         list.OnEngineStarted = Register;
@@ -44,7 +44,6 @@ public static class GameBuild
         RangeTargets.Register(engine);
         SurvivalTemplates.Register(engine);
         BikeTemplates.EnsureRegistered();
-        RangeHooks.AddPlayerRig = (player, camera) => PlayerRig.Build(player, camera);
         // The result and pause screens reach the ads and the play record through these.
         ResultScreenHooks.ShowOrvaneAd = () => AddsMobileControl.instance?.ShowOrvaneAd();
         ResultScreenHooks.ShowStandardVideoAd = () => AddsMobileControl.instance?.ShowStandardVideoAd();

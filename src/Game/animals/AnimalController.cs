@@ -189,7 +189,7 @@ public sealed partial class AnimalController : Behaviour
     }
 
     /// <summary>The state a model's state machine rests in while its clip player moves it.</summary>
-    public const string EmptyState = AnimalModels.RestState;
+    public const string EmptyState = AnimalKinds.RestState;
 
     /// <summary>Walk or run, by how fast the animal is going.</summary>
     public void startFromPoint()

@@ -53,7 +53,7 @@ public sealed class PausePanel : Behaviour
     public void MainhMenu()
     {
         Templates.Spawn("Menus/Loading");
-        Scenes.Load("MainMenu");
+        Scenes.Load(SceneNames.MainMenu);
         Time.timeScale = 1f;
         Destroy(gameObject);
         AddsMobileControl.instance?.ShowStandardVideoAd();

@@ -69,14 +69,14 @@ public class Gameover : Behaviour
         GUI_Controller.time_Limit = record.Time_Limit;
         GUI_Controller.hint = "";
         foreach (var line in record.Discriptions) GUI_Controller.hint += line + "\n";
-        Scenes.Load(FreeHuntingScene.Name);
+        Scenes.Load(SceneNames.FreeHunting);
         Destroy(gameObject);
     }
 
     public virtual void MainMenu()
     {
         Templates.Spawn("Menus/Loading");
-        Scenes.Load("MainMenu");
+        Scenes.Load(SceneNames.MainMenu);
         Destroy(gameObject);
         ResultScreenHooks.ShowOrvaneAd?.Invoke();
     }

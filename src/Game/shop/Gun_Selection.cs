@@ -157,14 +157,14 @@ public sealed class Gun_Selection : Behaviour
     {
         MenuPanels.Open("Loading");
         MenuPanels.ButtonSound();
-        Scenes.Load(MainMenuScene.Name);
+        Scenes.Load(SceneNames.MainMenu);
     }
 
     /// <summary>Continue: on to the hunt.</summary>
     public void LoadScene()
     {
         MenuPanels.Open("Loading");
-        Scenes.Load(FreeHuntingScene.Name);
+        Scenes.Load(SceneNames.FreeHunting);
         MenuPanels.ButtonSound();
     }
 

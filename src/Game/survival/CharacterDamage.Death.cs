@@ -49,7 +49,7 @@ public sealed partial class CharacterDamage
     private void PlayDeath()
     {
         if (IsLacacy) AIComponent?.AIAnimationComponent?.CrossFade("Death", 0.1f);
-        else AIComponent?.StateMachineComponent?.SetTrigger(CharacterModels.DieTrigger);
+        else AIComponent?.StateMachineComponent?.SetTrigger(CharacterAnimator.DieTrigger);
     }
 
     public IEnumerator ApplyForce(Rigidbody? body, float force)

@@ -41,7 +41,7 @@ public class CharacterModelTests
             animator.SetTrigger(AI.AttackTrigger);
             host.Step(20);
             Assert.Equal("Attack", animator.GetCurrentAnimatorStateInfo(0).Name);
-            animator.SetTrigger(CharacterModels.DieTrigger);
+            animator.SetTrigger(CharacterAnimator.DieTrigger);
             animator.SetInteger(AI.AnimStateParameter, 0);
             host.Step(60);
             Assert.Equal("Death", animator.GetCurrentAnimatorStateInfo(0).Name);

@@ -26,7 +26,7 @@ public class AnimalModelTests
     {
         using var host = Engine();
         var root = AnimalModels.Build(kind);
-        bool bird = AnimalModels.IsBird(kind);
+        bool bird = AnimalKinds.IsBird(kind);
         var parts = bird ? new[] { "Body", "Head", "Tail", "Wing_L", "Wing_R", "Leg_L", "Leg_R" }
             : new[] { "Body", "Neck", "Head", "Tail", "Leg_FL", "Leg_FR", "Leg_BL", "Leg_BR" };
         foreach (var part in parts)
@@ -43,8 +43,8 @@ public class AnimalModelTests
         var controller = root.GetComponent<Animator>()!.Controller!;
         var states = bird ? new[] { "Idle1", "Walk", "Run", "Attack", "Death", "Fly" } : new[] { "Idle1", "Walk", "Run", "Attack", "Death" };
         foreach (var name in states) Assert.True(controller.FindState(name) is not null, $"{kind} has no state {name}");
-        Assert.Equal(AnimalModels.AttackSeconds, controller.FindState("Attack")!.Length, 3);
-        Assert.Equal(AnimalModels.DeathSeconds, controller.FindState("Death")!.Length, 3);
+        Assert.Equal(AnimalKinds.AttackSeconds, controller.FindState("Attack")!.Length, 3);
+        Assert.Equal(AnimalKinds.DeathSeconds, controller.FindState("Death")!.Length, 3);
         Assert.False(controller.FindState("Death")!.Loop);
         Assert.Null(controller.DefaultState!.Clip);
 
@@ -64,7 +64,7 @@ public class AnimalModelTests
     {
         using var host = Engine();
         var root = AnimalModels.Build(kind);
-        bool bird = AnimalModels.IsBird(kind);
+        bool bird = AnimalKinds.IsBird(kind);
         string clip = bird ? "Fly" : "Walk";
         var bone = bird ? "WingTip_L" : "Shin_FL";
         var probe = bird ? new Vector3(-0.3f, 0, 0) : new Vector3(0, -0.3f, 0);
@@ -158,7 +158,7 @@ public class AnimalModelTests
             root.Transform.Position += new Vector3(0, 0, 0.1f);
             host.Step(1);
         }
-        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(AnimalModels.RestState));
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(AnimalKinds.RestState));
         Assert.True(MathF.Abs(wing.TransformDirection(-Vector3.UnitX).Z) < 0.5f, "the beating wing should point sideways");
     }
 }

@@ -13,8 +13,6 @@ namespace RuvoveViri;
 /// </summary>
 public static class CharacterModels
 {
-    public const string DieTrigger = "Die";
-
     // Derived art, the same in every run.
     [NotRunState]
     private static readonly Dictionary<CharacterKind, CharacterBlueprint> Blueprints = new();
@@ -64,12 +62,12 @@ public static class CharacterModels
         var c = new AnimatorController(kind + " Controller");
         c.AddParameter(AI.AnimStateParameter, AnimatorControllerParameterType.Int);
         c.AddParameter(AI.AttackTrigger, AnimatorControllerParameterType.Trigger);
-        c.AddParameter(DieTrigger, AnimatorControllerParameterType.Trigger);
+        c.AddParameter(CharacterAnimator.DieTrigger, AnimatorControllerParameterType.Trigger);
         var states = new[] { "Idle", "Walk", "Run", "Attack" }.Select(n => c.AddState(n, clips.Find(x => x.Name == n))).ToArray();
         var death = c.AddState("Death", clips.Find(x => x.Name == "Death"));
         c.DefaultState = states[0];
         // Death first: nothing leaves it, so a dead body never stands up again.
-        c.AddAnyStateTransition(death).AddCondition(AnimatorConditionMode.If, DieTrigger).WithDuration(0.1f);
+        c.AddAnyStateTransition(death).AddCondition(AnimatorConditionMode.If, CharacterAnimator.DieTrigger).WithDuration(0.1f);
         c.AddAnyStateTransition(states[3]).AddCondition(AnimatorConditionMode.If, AI.AttackTrigger).WithDuration(0.1f);
         for (int from = 0; from < states.Length; from++)
             for (int to = 0; to < 3; to++)

@@ -12,7 +12,7 @@ namespace RuvoveViri;
 /// </summary>
 public static class BikeEndlessScene
 {
-    public const string Name = "BikeEndless";
+    public const string Name = SceneNames.BikeEndless;
     public const float PatchLength = global::endlessmove.Leap / 2f;
 
     public static void Build()

@@ -12,7 +12,7 @@ namespace RuvoveViri;
 /// </summary>
 public static class BikeLevelScene
 {
-    public const string Name = "BikeLevel";
+    public const string Name = SceneNames.BikeLevel;
 
     public static void Build()
     {

@@ -11,7 +11,7 @@ namespace RuvoveViri;
 /// </summary>
 public static partial class BikeSelectionScene
 {
-    public const string Name = "BikeSelection";
+    public const string Name = SceneNames.BikeSelection;
 
     public static void Build()
     {

@@ -139,7 +139,7 @@ public static class LegacyHuntScene
         var zone = vantage.Position + forward * (32f + number * 3f);
         var rng = new Random(100 + number * 7 + group);
         var quarry = Quarry[group];
-        bool flying = AnimalModels.IsBird(quarry);
+        bool flying = AnimalKinds.IsBird(quarry);
         int count = 2 + number / 2;
         for (int i = 0; i < count; i++)
         {

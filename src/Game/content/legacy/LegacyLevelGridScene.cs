@@ -1,3 +1,4 @@
+using RuvoveViri;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
 using Wildscope.Platform.UI;
@@ -5,7 +6,7 @@ using Wildscope.Platform.UI;
 /// <summary>The older flow's level grid: its tiles, the animal groups to hunt and the way home.</summary>
 public static class LegacyLevelGridScene
 {
-    public const string Name = "LegacyLevelSelection";
+    public const string Name = SceneNames.LegacyLevelGrid;
 
     public static void Build()
     {

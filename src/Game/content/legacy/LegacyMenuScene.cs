@@ -9,7 +9,7 @@ using Wildscope.Platform.Rendering;
 /// <summary>"Newmenu": the older main menu over a view of the hunting ground, birds crossing the sky.</summary>
 public static class LegacyMenuScene
 {
-    public const string Name = "Newmenu";
+    public const string Name = SceneNames.LegacyMenu;
 
     public static void Build()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RuvoveViri;
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
@@ -6,7 +7,7 @@ using Wildscope.Platform.Rendering;
 /// <summary>The older flow's weapon shop: the rifles on a display table, the shop screen over them.</summary>
 public static class LegacyShopScene
 {
-    public const string Name = "GunSelection";
+    public const string Name = SceneNames.LegacyShop;
 
     public static void Build()
     {

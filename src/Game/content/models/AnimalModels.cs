@@ -11,17 +11,9 @@ namespace RuvoveViri;
 /// </summary>
 public static class AnimalModels
 {
-    /// <summary>The state machine's resting state: it drives no bone, leaving them to the legacy clips.</summary>
-    public const string RestState = "Entry";
-
-    public const float AttackSeconds = 1.2f;
-    public const float DeathSeconds = 1.5f;
-
     // Derived art, the same in every run.
     [NotRunState]
     private static readonly Dictionary<Animals, AnimalBlueprint> Blueprints = new();
-
-    public static bool IsBird(Animals kind) => kind is Animals.Eagle or Animals.Falcon or Animals.Hawk;
 
     /// <summary>
     /// Builds a model of <paramref name="kind"/> facing +Z with its feet on the origin, under
@@ -56,7 +48,7 @@ public static class AnimalModels
     internal static AnimalBlueprint Blueprint(Animals kind)
     {
         if (Blueprints.TryGetValue(kind, out var bp)) return bp;
-        if (IsBird(kind))
+        if (AnimalKinds.IsBird(kind))
         {
             var shape = BirdModel.For(kind);
             bp = BirdModel.Build(kind, shape);
@@ -77,13 +69,13 @@ public static class AnimalModels
     {
         AnimationClip Clip(string name) => clips.Find(c => c.Name == name)!;
         var c = new AnimatorController(kind + " Controller");
-        c.AddState(RestState);
+        c.AddState(AnimalKinds.RestState);
         c.AddState("Idle1", Clip("Idle"));
         c.AddState("Walk", Clip("Walk"));
         c.AddState("Run", Clip("Run"));
         c.AddState("Attack", Clip("Attack"));
         c.AddState("Death", Clip("Death"));
-        if (IsBird(kind))
+        if (AnimalKinds.IsBird(kind))
         {
             c.AddState("Fly", Clip("Fly"));
             c.AddState("Glide", Clip("Glide"));

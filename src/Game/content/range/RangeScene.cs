@@ -14,7 +14,7 @@ namespace RuvoveViri;
 /// </summary>
 public static class RangeScene
 {
-    public const string Name = "Range";
+    public const string Name = SceneNames.Range;
 
     public static void Build()
     {
@@ -118,7 +118,7 @@ public static class RangeScene
             e.occluderLayer = LayerMask.Bit(GameLayers.Obstacle);
             e.wallVisionLayer = LayerMask.Bit(GameLayers.WallVision);
         });
-        RangeHooks.AddPlayerRig?.Invoke(player, view);
+        PlayerRig.Build(player, view);
         return camera;
     }
 
@@ -133,39 +133,4 @@ public static class RangeScene
         visorObj.AddComponent<Visor>(v => { v.Canvas1 = frame.SceneObject; v.Canvas2 = null; v.doorActive = true; });
         visorObj.AddComponent<VisorSwitch>(s => { s.Effect = camera.GetComponent<WallVisionOutlineEffect>(); s.OffHint = hint.SceneObject; });
     }
-}
-
-/// <summary>Calls the visor each frame and keeps the wall-vision effect in step with it.</summary>
-public sealed class VisorSwitch : Behaviour
-{
-    public WallVisionOutlineEffect? Effect;
-    public SceneObject? OffHint;
-
-    protected override void Start()
-    {
-        // The visor only switches its canvases on a key press; start them in step with it.
-        var visor = GetComponent<Visor>();
-        if (visor is null) return;
-        visor.Canvas1?.SetActive(visor.doorActive);
-        visor.Canvas2?.SetActive(visor.doorActive);
-    }
-
-    protected override void Update()
-    {
-        var visor = GetComponent<Visor>();
-        if (visor is null) return;
-        visor.Update1();
-        if (Effect is not null && Effect.Enabled != visor.doorActive) Effect.Enabled = visor.doorActive;
-        OffHint?.SetActive(!visor.doorActive);
-    }
-}
-
-/// <summary>What the range asks of the rifle work: the player's rifle rig (set when that work registers).</summary>
-public static class RangeHooks
-{
-    public static Action<SceneObject, SceneObject>? AddPlayerRig;
-
-    static RangeHooks() => ResetForNewRun();
-
-    public static void ResetForNewRun() => AddPlayerRig = null;
 }

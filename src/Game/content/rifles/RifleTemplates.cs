@@ -30,11 +30,11 @@ public static class RifleTemplates
         foreach (var def in RifleCatalog.AssaultRifles) Register(engine, def, RifleCatalog.AssaultList);
     }
 
-    private static void Register(Engine engine, RifleSpec def, string list)
+    private static void Register(Engine engine, RifleDefinition def, string list)
         => engine.Templates.Register(def.TemplatePath(list), () => Build(def), ViewPlace);
 
     /// <summary>A fresh rifle object for <paramref name="def"/>, not yet placed.</summary>
-    public static SceneObject Build(RifleSpec def)
+    public static SceneObject Build(RifleDefinition def)
     {
         var rifle = new SceneObject(def.Name);
         var model = RifleModel.Build(rifle, def.Look);
@@ -67,7 +67,7 @@ public static class RifleTemplates
     }
 
     /// <summary>The hunting bullet carrying this rifle's damage, whichever bullet template is there when it fires.</summary>
-    public static Template BulletFor(RifleSpec def)
+    public static Template BulletFor(RifleDefinition def)
         => new("Bullets/" + def.Name, () =>
         {
             var path = Engine.Require.Templates.Has(SniperBulletPath) ? SniperBulletPath : PlainBulletPath;

@@ -11,7 +11,7 @@ namespace RuvoveViri;
 /// <summary>The hunt scene: the hunting ground, the player, the mission controller and every mission's content.</summary>
 public static class FreeHuntingScene
 {
-    public const string Name = "Free Hunting";
+    public const string Name = SceneNames.FreeHunting;
 
     public static void Build()
     {

@@ -8,7 +8,7 @@ namespace RuvoveViri;
 /// <summary>The mission list: a strip of mission cards to drag or wheel through, a back button and the coins.</summary>
 public static class LevelSelectionScene
 {
-    public const string Name = "LevelSelection";
+    public const string Name = SceneNames.LevelSelection;
     public const float CardWidth = 236f;
     public const float CardHeight = 370f;
     public const float CardSpacing = 22f;

@@ -51,7 +51,7 @@ public static partial class MainMenuScene
         {
             var model = AnimalModels.Build(kinds[i], stand.Transform);
             // Birds perch at eye height so they are not lost in the grass.
-            model.Transform.LocalPosition = AnimalModels.IsBird(kinds[i]) ? new Vector3(0f, 1.2f, 0f) : Vector3.Zero;
+            model.Transform.LocalPosition = AnimalKinds.IsBird(kinds[i]) ? new Vector3(0f, 1.2f, 0f) : Vector3.Zero;
             model.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
             model.SetActive(i == 0);
             entries[i] = model;

@@ -12,7 +12,7 @@ namespace RuvoveViri;
 /// </summary>
 public static partial class MainMenuScene
 {
-    public const string Name = "MainMenu";
+    public const string Name = SceneNames.MainMenu;
 
     public static void Build()
     {

@@ -9,7 +9,7 @@ namespace RuvoveViri;
 /// <summary>The first scene: the title clip over a dark forest backdrop, a tip and the loading bar.</summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
+    public const string Name = SceneNames.Splash;
     private const string Title = "WILDSCOPE";
 
     [NotRunState] private static readonly Color Night = new(0.03f, 0.05f, 0.04f);

@@ -11,7 +11,7 @@ namespace RuvoveViri;
 /// </summary>
 public static class WeaponSelectionScene
 {
-    public const string Name = "WeaponSelection";
+    public const string Name = SceneNames.WeaponSelection;
 
     private const float PanelWidth = 420f;
     private const float CardWidth = 122f, CardHeight = 78f, CardGap = 10f;
@@ -128,7 +128,7 @@ public static class WeaponSelectionScene
     }
 
     /// <summary>One entry per rifle of a list: its model on the stand and its rating panel, both hidden.</summary>
-    private static List<ObjectProperties> Entries(Transform stand, Transform panel, IReadOnlyList<RifleSpec> defs)
+    private static List<ObjectProperties> Entries(Transform stand, Transform panel, IReadOnlyList<RifleDefinition> defs)
     {
         var list = new List<ObjectProperties>();
         for (int i = 0; i < defs.Count; i++)
@@ -149,7 +149,7 @@ public static class WeaponSelectionScene
         return list;
     }
 
-    private static SceneObject Ratings(Transform panel, RifleSpec s, int index)
+    private static SceneObject Ratings(Transform panel, RifleDefinition s, int index)
     {
         var node = MenuUi.Node(panel, "Ratings " + index, new Vector2(0f, 1f), new Vector2(24f, -160f), new Vector2(PanelWidth - 48f, 220f), new Vector2(0f, 1f));
         var kind = s.SemiAuto ? "SEMI-AUTO" : "BOLT ACTION";

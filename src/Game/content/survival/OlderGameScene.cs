@@ -15,7 +15,7 @@ namespace RuvoveViri;
 /// </summary>
 public static class OlderGameScene
 {
-    public const string Name = "Game";
+    public const string Name = SceneNames.OlderGame;
 
     /// <summary>Seconds on the clock of each story level, in level order.</summary>
     [NotRunState]

@@ -10,20 +10,6 @@ namespace RuvoveViri;
 /// <summary>"Animals/&lt;Kind&gt;": each kind's model with its colliders, movement and behaviour.</summary>
 public static class AnimalTemplates
 {
-    /// <summary>Per kind: flies, charges, perches, walking pace.</summary>
-    public readonly record struct Traits(bool Flying, bool Attackable, float WalkSpeed, float Speed);
-
-    public static Traits For(Animals kind) => kind switch
-    {
-        Animals.Lion => new(false, true, 1.4f, 1.4f),
-        Animals.Siberian => new(false, true, 1.3f, 1.3f),
-        Animals.Moose => new(false, false, 1.2f, 1.2f),
-        Animals.Eagle => new(true, false, 9f, 9f),
-        Animals.Falcon => new(true, false, 12f, 12f),
-        Animals.Hawk => new(true, false, 10f, 10f),
-        _ => new(false, false, 1.5f, 1.5f),
-    };
-
     public static void Register(Engine engine)
     {
         foreach (var kind in Enum.GetValues<Animals>())
@@ -35,7 +21,7 @@ public static class AnimalTemplates
 
     public static SceneObject Build(Animals kind)
     {
-        var traits = For(kind);
+        var traits = AnimalKinds.For(kind);
         var root = AnimalModels.Build(kind);
         root.Name = kind.ToString();
         root.Tag = "Enemy";

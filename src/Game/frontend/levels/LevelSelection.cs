@@ -109,7 +109,7 @@ public sealed class LevelSelection : Behaviour
 
     public void Back()
     {
-        Scenes.Load("MainMenu");
+        Scenes.Load(SceneNames.MainMenu);
         MenuPanels.Open("Loading");
         MenuPanels.ButtonSound();
     }

@@ -73,7 +73,7 @@ public sealed class MainMenus : Behaviour
         MenuPanels.ButtonSound();
         MenuPanels.Open("Loading");
         Constants.CurrentSelectedMode = GamePlayMode.Story;
-        Scenes.Load("LevelSelection");
+        Scenes.Load(SceneNames.LevelSelection);
         MenuPanels.StandardVideoAd();
     }
 
@@ -82,7 +82,7 @@ public sealed class MainMenus : Behaviour
         MenuPanels.Open("Loading");
         MenuPanels.ButtonSound();
         Constants.CurrentSelectedMode = GamePlayMode.ContractKilling;
-        Scenes.Load("WeaponSelection");
+        Scenes.Load(SceneNames.WeaponSelection);
         MenuPanels.StandardVideoAd();
     }
 
@@ -93,7 +93,7 @@ public sealed class MainMenus : Behaviour
         MenuPanels.ButtonSound();
         MenuPanels.StandardVideoAd();
         MissionStart.PrepareOpenHunt(FreeHuntSeconds);
-        Scenes.Load("WeaponSelection");
+        Scenes.Load(SceneNames.WeaponSelection);
     }
 
     public void PlayEndlessZombieMode()
@@ -101,14 +101,14 @@ public sealed class MainMenus : Behaviour
         MenuPanels.Open("Loading");
         MenuPanels.ButtonSound();
         Constants.CurrentSelectedMode = GamePlayMode.Zombie;
-        Scenes.Load("WeaponSelection");
+        Scenes.Load(SceneNames.WeaponSelection);
     }
 
-    public void LoadRuvoveViri() => Scenes.Load("MainMenuSniper");
+    public void LoadRuvoveViri() => Scenes.Load(SceneNames.MainMenuSniper);
 
     public void LoadDefaultMode()
     {
-        Scenes.Load("MainMenu");
+        Scenes.Load(SceneNames.MainMenu);
         MenuPanels.ButtonSound();
     }
 

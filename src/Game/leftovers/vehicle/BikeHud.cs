@@ -46,7 +46,7 @@ public sealed class BikeHud : Behaviour
         banner.text = (global::Constants.hurdle ? "LEVEL FAILED" : "LEVEL CLEAR") + "\n<size=26>Enter: ride again   Esc: choose gear</size>";
         // Until the result panels handle it, the keys leave the stopped level.
         if (Input.GetButtonDown("Submit")) Leave(Scenes.ActiveName);
-        else if (Input.GetButtonDown("Cancel")) Leave(BikeSelectionScene.Name);
+        else if (Input.GetButtonDown("Cancel")) Leave(SceneNames.BikeSelection);
     }
 
     private void Leave(string scene)

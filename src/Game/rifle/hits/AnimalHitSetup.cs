@@ -28,7 +28,7 @@ public static class AnimalHitSetup
 
     public static void Apply(SceneObject root, Animals kind)
     {
-        bool bird = AnimalTemplates.For(kind).Flying;
+        bool bird = AnimalKinds.For(kind).Flying;
         var manager = root.GetComponent<DamageManager>() ?? root.AddComponent<DamageManager>(d => { d.hp = Hp; d.GiveScore = Score; });
         var blood = Templates.Load(SniperBullets.BloodPuffPath) ?? Effects.PuffTemplate;
         var sound = ClipSynth.Get(HitSound);

@@ -28,6 +28,6 @@ public sealed class AnimalModel : Behaviour
         var moved = Vector3.DistanceSquared(now, last) > 1e-6f;
         last = now;
         if (!moved || animator is not { Enabled: true }) return;
-        if (animator.GetCurrentAnimatorStateInfo(0).IsName("Idle1")) animator.Play(AnimalModels.RestState);
+        if (animator.GetCurrentAnimatorStateInfo(0).IsName("Idle1")) animator.Play(AnimalKinds.RestState);
     }
 }

@@ -4,7 +4,7 @@ namespace RuvoveViri;
 /// One rifle of a weapon list: what the shop shows (name, price, ratings 0..100) and what its template
 /// sets on the rifle (zoom levels, cycle, magazine, spread, kick, the bullet's damage) and its look.
 /// </summary>
-public sealed record RifleSpec
+public sealed record RifleDefinition
 {
     public required string Name { get; init; }
     public int Price { get; init; }

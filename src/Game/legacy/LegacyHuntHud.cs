@@ -99,7 +99,7 @@ public sealed class LegacyHuntHud : Behaviour
         if (GUI.Button(MenuRect, "MENU", button))
         {
             Time.timeScale = 1f;
-            Scenes.Load(LegacyMenuScene.Name);
+            Scenes.Load(SceneNames.LegacyMenu);
         }
         var panel = new Rect(1024 / 2 - 300, 768 / 2 - 170, 600, 340);
         if (controller is not null && controller.start)
@@ -117,7 +117,7 @@ public sealed class LegacyHuntHud : Behaviour
             if (GUI.Button(LevelsRect, "LEVELS", startStyle))
             {
                 Time.timeScale = 1f;
-                Scenes.Load(LegacyLevelGridScene.Name);
+                Scenes.Load(SceneNames.LegacyLevelGrid);
             }
         }
         else if (controller is not null)

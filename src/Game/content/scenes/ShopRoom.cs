@@ -64,7 +64,7 @@ public static class ShopRoom
     }
 
     /// <summary>A rifle under the stand, lying across the cradle and turning about its own middle.</summary>
-    public static SceneObject Display(Transform stand, RifleSpec def, int index)
+    public static SceneObject Display(Transform stand, RifleDefinition def, int index)
     {
         var holder = new SceneObject("Display " + index + " " + def.Name, stand);
         holder.Transform.LocalPosition = new Vector3(0f, RestPoint.Y - 0.86f, 0f);

@@ -10,7 +10,7 @@ public static class RifleCatalog
     public const string AssaultList = "Assault";
 
     [NotRunState]
-    public static readonly RifleSpec[] Snipers =
+    public static readonly RifleDefinition[] Snipers =
     {
         new()
         {
@@ -78,7 +78,7 @@ public static class RifleCatalog
     };
 
     [NotRunState]
-    public static readonly RifleSpec[] AssaultRifles =
+    public static readonly RifleDefinition[] AssaultRifles =
     {
         new()
         {
@@ -116,7 +116,7 @@ public static class RifleCatalog
     };
 
     /// <summary>The list the shop and the handler use in a mode: the sniper rifles in the two sniper modes.</summary>
-    public static IReadOnlyList<RifleSpec> ForMode(GamePlayMode mode) => IsSniperMode(mode) ? Snipers : AssaultRifles;
+    public static IReadOnlyList<RifleDefinition> ForMode(GamePlayMode mode) => IsSniperMode(mode) ? Snipers : AssaultRifles;
 
     public static string ListName(GamePlayMode mode) => IsSniperMode(mode) ? SniperList : AssaultList;
 
