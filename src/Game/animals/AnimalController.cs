@@ -43,6 +43,14 @@ public sealed partial class AnimalController : Behaviour
     private bool AttackOn;
     private bool ShowAlert = true;
 
+    // Charging: the alert shows this close, the attack starts closer still and slows the charge.
+    private const float AlertDistance = 20f, AttackDistance = 7f, AttackSpeed = 0.7f;
+    // Outside the story flow the player walking this close startles the animal, at most every few seconds.
+    private const float StartleDistance = 40f, StartleRepeatSeconds = 4f;
+    private const float ReactSeconds = 1f, FleeSpeed = 3.5f, CalmSpeed = 2f, CalmAfterSeconds = 4f;
+    // Below these speeds the walk clip plays, above them the run clip at a pace that fits the body.
+    private const float GroundRunFrom = 2.1f, FlyingRunFrom = 1.6f, GroundRunPace = 0.9f, FlyingRunPace = 0.8f;
+
     public bool Dead => IsDead;
     public NavAgent? Agent => _navAgent;
 
@@ -59,7 +67,7 @@ public sealed partial class AnimalController : Behaviour
     protected override void Start()
     {
         transform.SetParent(null, true);
-        Invoke(nameof(getPlayer), 1f);
+        Invoke(nameof(getPlayer), ReactSeconds);
     }
 
     public void getPlayer() => Myplayer = SceneObject.FindWithTag("Player");
@@ -74,31 +82,31 @@ public sealed partial class AnimalController : Behaviour
         if (AttackOn && _navAgent is not null)
         {
             float remaining = _navAgent.RemainingDistance;
-            if (remaining < 20f && ShowAlert)
+            if (remaining < AlertDistance && ShowAlert)
             {
                 UiReference.This?.showAlert(AnimalType);
                 ShowAlert = false;
             }
-            if (remaining < 7f)
+            if (remaining < AttackDistance)
             {
                 AttackOn = false;
                 PlayState(Attack);
                 float length = animator?.GetCurrentAnimatorStateInfo(0).Length ?? 1f;
                 Invoke(nameof(LevelFailed), 2f * length);
-                _navAgent.Speed = 0.7f;
+                _navAgent.Speed = AttackSpeed;
             }
         }
         if (global::Constants.CurrentSelectedMode != global::GamePlayMode.Story && DelayCheck
-            && Vector3.Distance(transform.Position, Myplayer.Transform.Position) < 40f)
+            && Vector3.Distance(transform.Position, Myplayer.Transform.Position) < StartleDistance)
         {
             RunOnFire();
             DelayCheck = false;
-            Invoke(nameof(CheckTrue), 4f);
+            Invoke(nameof(CheckTrue), StartleRepeatSeconds);
         }
     }
 
     /// <summary>A shot was fired somewhere: react a second later.</summary>
-    public void RunOnFire() => Invoke(nameof(RunWithDelay), 1f);
+    public void RunOnFire() => Invoke(nameof(RunWithDelay), ReactSeconds);
 
     public void RunWithDelay()
     {
@@ -109,22 +117,22 @@ public sealed partial class AnimalController : Behaviour
             {
                 var patrol = GetComponent<Petrol>();
                 if (patrol is not null) patrol.Enabled = false;
-                _navAgent.Speed = 3.5f;
+                _navAgent.Speed = FleeSpeed;
                 startFromPoint();
                 // Before the player is found there is nobody to charge; the animal just runs.
                 if (Myplayer is not null) _navAgent.SetDestination(Myplayer.Transform.Position);
-                Invoke(nameof(attackon), 1f);
+                Invoke(nameof(attackon), ReactSeconds);
             }
             else
             {
-                _navAgent.Speed = 3.5f;
+                _navAgent.Speed = FleeSpeed;
                 startFromPoint();
                 if (global::Constants.CurrentSelectedMode != global::GamePlayMode.Story)
                 {
                     TurnAwayFromPlayer();
                     var patrol = GetComponent<Petrol>();
                     if (patrol is not null) patrol.destPoint = 0;
-                    Invoke(nameof(DownSpeedWithDelay), 4f);
+                    Invoke(nameof(DownSpeedWithDelay), CalmAfterSeconds);
                 }
             }
         }
@@ -149,7 +157,7 @@ public sealed partial class AnimalController : Behaviour
 
     public void DownSpeedWithDelay()
     {
-        if (_navAgent is not null) _navAgent.Speed = 2f;
+        if (_navAgent is not null) _navAgent.Speed = CalmSpeed;
         startFromPoint();
     }
 
@@ -197,14 +205,14 @@ public sealed partial class AnimalController : Behaviour
         animation ??= GetComponent<Animation>();
         if (animation is null) return;
         float speed = IsFlying ? PathMoverObj?.Speed ?? 0f : _navAgent?.Speed ?? 0f;
-        if (speed < (IsFlying ? 1.6f : 2.1f))
+        if (speed < (IsFlying ? FlyingRunFrom : GroundRunFrom))
         {
             PlayClip(Walk);
         }
         else
         {
             var run = animation[Run];
-            if (run is not null) run.Speed = IsFlying ? 0.8f : 0.9f;
+            if (run is not null) run.Speed = IsFlying ? FlyingRunPace : GroundRunPace;
             PlayClip(Run);
         }
     }

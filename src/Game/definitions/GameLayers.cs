@@ -5,12 +5,15 @@ namespace RuvoveViri;
 /// <summary>The game's named layers.</summary>
 public static class GameLayers
 {
+    public const int Default = 0;
     public const int Animal = 8;
     public const int Ground = 9;
     public const int Obstacle = 10;
     public const int WallVision = 11;
     public const int Character = 12;
     public const int PlayerLayer = 13;
+    /// <summary>A layer no scene object is on today, kept in the characters' sight mask as it always was.</summary>
+    public const int Reserved = 20;
 
     public static void Name()
     {

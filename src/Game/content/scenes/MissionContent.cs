@@ -18,6 +18,17 @@ public static class MissionContent
         (190f, 180f), (-200f, -130f), (40f, 200f), (-170f, 100f),
     };
 
+    // Range from the vantage point to the animals: close deer first, far moose and tigers later.
+    private const float FirstRange = 55f, RangePerMission = 5.5f;
+    // Vantage points tried around the zone, and what makes one better: seeing more of the zone, then height.
+    private const int Bearings = 24;
+    private const float BearingStep = 360f / Bearings, HeightBonus = 0.02f;
+    private const float EyeHeight = 1.7f, ChestHeight = 0.9f, SampleSpread = 12f;
+    private const float GroundClearance = 0.3f;
+    private const int GroundSamples = 40;
+    private const float PatrolRadius = 10f, PatrolRadiusSpread = 12f;
+    private const float FlightHeight = 24f, FlightHeightSpread = 14f, FlightRadius = 30f, FlightRadiusSpread = 20f;
+
     public static SceneObject Build(LevelManager? data, IReadOnlyList<ObstacleInfo> obstacles)
     {
         var root = new SceneObject("LevelContent");
@@ -42,18 +53,17 @@ public static class MissionContent
         var rng = new Random(500 + number);
         var zone = new Vector2(m.x + (float)(rng.NextDouble() * 40 - 20), m.z + (float)(rng.NextDouble() * 40 - 20));
         zone = OnDryGround(zone);
-        // Close deer first, far moose and tigers later.
-        float distance = 55f + Math.Min(number, 30) * 5.5f;
+        float distance = FirstRange + Math.Min(number, 30) * RangePerMission;
         float startAngle = (float)(rng.NextDouble() * 360.0);
         (Vector3 eye, float score) best = (default, float.NegativeInfinity);
-        for (int i = 0; i < 24; i++)
+        for (int i = 0; i < Bearings; i++)
         {
-            float a = (startAngle + i * 15f) * Mathf.Deg2Rad;
+            float a = (startAngle + i * BearingStep) * Mathf.Deg2Rad;
             var at = zone + new Vector2(MathF.Sin(a), MathF.Cos(a)) * distance;
             if (!HuntingGround.IsOpenGround(at.X, at.Y)) continue;
             var eye = new Vector3(at.X, HuntingGround.Height(at.X, at.Y), at.Y);
             var target = new Vector3(zone.X, HuntingGround.Height(zone.X, zone.Y), zone.Y);
-            float score = Visibility(eye + Vector3.UnitY * 1.7f, target, obstacles) + (eye.Y - target.Y) * 0.02f;
+            float score = Visibility(eye + Vector3.UnitY * EyeHeight, target, obstacles) + (eye.Y - target.Y) * HeightBonus;
             if (score > best.score) best = (eye, score);
         }
         var z3 = new Vector3(zone.X, HuntingGround.Height(zone.X, zone.Y), zone.Y);
@@ -73,10 +83,10 @@ public static class MissionContent
     private static float Visibility(Vector3 eye, Vector3 target, IReadOnlyList<ObstacleInfo> obstacles)
     {
         int clear = 0, samples = 0;
-        foreach (var dx in new[] { -12f, 0f, 12f })
+        foreach (var dx in new[] { -SampleSpread, 0f, SampleSpread })
         {
-            var t = target + new Vector3(dx, 0.9f, 0f);
-            t.Y = HuntingGround.Height(t.X, t.Z) + 0.9f;
+            var t = target + new Vector3(dx, ChestHeight, 0f);
+            t.Y = HuntingGround.Height(t.X, t.Z) + ChestHeight;
             samples++;
             if (TerrainClear(eye, t) && TreesClear(eye, t, obstacles)) clear++;
         }
@@ -85,10 +95,10 @@ public static class MissionContent
 
     private static bool TerrainClear(Vector3 from, Vector3 to)
     {
-        for (int i = 1; i < 40; i++)
+        for (int i = 1; i < GroundSamples; i++)
         {
-            var p = Vector3.Lerp(from, to, i / 40f);
-            if (HuntingGround.Height(p.X, p.Z) > p.Y - 0.3f) return false;
+            var p = Vector3.Lerp(from, to, i / (float)GroundSamples);
+            if (HuntingGround.Height(p.X, p.Z) > p.Y - GroundClearance) return false;
         }
         return true;
     }
@@ -159,7 +169,7 @@ public static class MissionContent
     {
         var route = new SceneObject(animal.Name + " route", level.Transform);
         int points = 4;
-        float radius = 10f + (float)rng.NextDouble() * 12f;
+        float radius = PatrolRadius + (float)rng.NextDouble() * PatrolRadiusSpread;
         float start = (float)(rng.NextDouble() * Math.PI * 2);
         for (int i = 0; i < points; i++)
         {
@@ -197,8 +207,8 @@ public static class MissionContent
         }
         var circle = new SceneObject(animal.Name + " flight", level.Transform).AddComponent<PathContainer>();
         circle.Loop = true;
-        float height = 24f + (float)rng.NextDouble() * 14f;
-        float radius = 30f + (float)rng.NextDouble() * 20f;
+        float height = FlightHeight + (float)rng.NextDouble() * FlightHeightSpread;
+        float radius = FlightRadius + (float)rng.NextDouble() * FlightRadiusSpread;
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI * 2f / 8f;

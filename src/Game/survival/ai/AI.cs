@@ -1,4 +1,5 @@
 using System.Numerics;
+using RuvoveViri;
 using Wildscope.Platform.Animation;
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Core;
@@ -16,8 +17,9 @@ public sealed partial class AI : Behaviour
 {
     public const string NoNavmeshMessage = "<color=red>NPC can't find Navmesh:</color> Please bake Navmesh for this scene or reposition NPC closer to navmesh.";
 
-    /// <summary>Layers the sight ray tests: 0, 10, 11, 13 and 20.</summary>
-    public const int SightLayers = 1059841;
+    /// <summary>What blocks or answers a sight ray: the default layer, obstacles, walls, the player (1059841).</summary>
+    public const int SightLayers = 1 << GameLayers.Default | 1 << GameLayers.Obstacle | 1 << GameLayers.WallVision
+        | 1 << GameLayers.PlayerLayer | 1 << GameLayers.Reserved;
 
     public bool IsLacacy;
     public bool spawned;
