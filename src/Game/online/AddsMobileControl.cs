@@ -70,8 +70,7 @@ public partial class AddsMobileControl : Behaviour, IBannerAdListener
             ADMOB_INTESIAL = TestInterstitialUnit;
             ADMOB_REWARDED = TestRewardedUnit;
         }
-        try { DontDestroyOnLoad(SceneObject); }
-        catch (InvalidOperationException) { }
+        DontDestroyOnLoad(SceneObject);
     }
 
     /// <summary>Shows an interstitial when one is ready, then asks for the next either way.</summary>
