@@ -44,10 +44,5 @@ public static class GameBuild
         RangeTargets.Register(engine);
         SurvivalTemplates.Register(engine);
         BikeTemplates.EnsureRegistered();
-        // The result and pause screens reach the ads and the play record through these.
-        ResultScreenHooks.ShowOrvaneAd = () => AddsMobileControl.instance?.ShowOrvaneAd();
-        ResultScreenHooks.ShowStandardVideoAd = () => AddsMobileControl.instance?.ShowStandardVideoAd();
-        ResultScreenHooks.Upload = levelNo => PlayRecordUpload.Upload(levelNo, null);
-        ResultScreenHooks.SetTuenOnModeSelection = on => MainMenus.TuenOnModeSelection = on;
     }
 }

@@ -32,27 +32,16 @@ public sealed class PausePanel : Behaviour
         Destroy(gameObject);
     }
 
-    /// <summary>
-    /// The same hunt again. A list mission starts from its own objectives, time limit and total: the
-    /// statics hold what was left of them, which a fresh scene could never complete.
-    /// </summary>
+    /// <summary>The same hunt again, as the result screen's Restart: see <see cref="MissionStart.Restart"/>.</summary>
     public void Restart()
     {
         Time.timeScale = 1f;
-        if (Constants.currentlevel >= 1 && LevelManager.Load() is { } data)
-        {
-            var mode = Constants.CurrentSelectedMode;
-            MissionStart.Prepare(data, Constants.currentlevel);
-            Constants.CurrentSelectedMode = mode;
-        }
-        Templates.Spawn("Menus/Loading");
-        Scenes.Load(Scenes.ActiveName);
-        AddsMobileControl.instance?.ShowStandardVideoAd();
+        MissionStart.Restart(LevelManager.Load());
     }
 
     public void MainhMenu()
     {
-        Templates.Spawn("Menus/Loading");
+        LoadingPanel.Open();
         Scenes.Load(SceneNames.MainMenu);
         Time.timeScale = 1f;
         Destroy(gameObject);
@@ -68,26 +57,13 @@ public sealed class PausePanel : Behaviour
         {
             MissionTitle.text = Constants.currentlevel >= 1
                 ? "MISSION " + Constants.currentlevel.ToString(CultureInfo.InvariantCulture)
-                : ModeName(Constants.CurrentSelectedMode);
+                : ModeNames.Title(Constants.CurrentSelectedMode);
         }
         if (MissionStatus is null) return;
         var goals = (GUI_Controller.hint ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         string left = GUI_Controller.This is { } gc && !gc.start
-            ? "   \u2022   " + Clock(gc.timeCount) + " left"
+            ? "   \u2022   " + MissionClock.Format(gc.timeCount) + " left"
             : "";
         MissionStatus.text = string.Join("   \u2022   ", goals) + left;
-    }
-
-    private static string ModeName(GamePlayMode mode) => mode switch
-    {
-        GamePlayMode.ContractKilling => "CONTRACT KILLING",
-        GamePlayMode.Zombie => "ZOMBIE HUNT",
-        _ => "FREE HUNTING",
-    };
-
-    private static string Clock(int seconds)
-    {
-        seconds = Math.Max(0, seconds);
-        return (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 }

@@ -29,7 +29,7 @@ public class Gameover : Behaviour
         int coins = total * Constants.reward;
         if (Reward is not null) Reward.text = coins.ToString(CultureInfo.InvariantCulture);
         Prefs.SetInt(SavedKeys.Score, Prefs.GetInt(SavedKeys.Score) + coins);
-        ResultScreenHooks.ShowOrvaneAd?.Invoke();
+        AddsMobileControl.instance?.ShowOrvaneAd();
     }
 
     public void LevelCompleteCall()
@@ -51,66 +51,40 @@ public class Gameover : Behaviour
 
     public virtual void Next()
     {
-        if (NextMission() is not { } record)
+        if (NextMission() is null)
         {
             MainMenu();
             return;
         }
-        Templates.Spawn("Menus/Loading");
-        // A fresh list: the one handed over may be the asset's own record.
-        Constants.SelectedAnimals = new List<AnimalCount>();
-        Constants.currentlevel += 1;
-        DragonCounter.totalanimals = 0;
-        foreach (var goal in record.AnimalToKill)
-        {
-            DragonCounter.totalanimals += goal.Counts;
-            Constants.SelectedAnimals.Add(goal);
-        }
-        GUI_Controller.time_Limit = record.Time_Limit;
-        GUI_Controller.hint = "";
-        foreach (var line in record.Discriptions) GUI_Controller.hint += line + "\n";
+        LoadingPanel.Open();
+        MissionStart.PrepareNext(LevelData!);
         Scenes.Load(SceneNames.FreeHunting);
         Destroy(gameObject);
     }
 
     public virtual void MainMenu()
     {
-        Templates.Spawn("Menus/Loading");
+        LoadingPanel.Open();
         Scenes.Load(SceneNames.MainMenu);
         Destroy(gameObject);
-        ResultScreenHooks.ShowOrvaneAd?.Invoke();
+        AddsMobileControl.instance?.ShowOrvaneAd();
     }
 
     public virtual void OpenSettings() => UIManager.InstantitatePanel("Settings");
 
-    /// <summary>
-    /// Plays the same mission again from its own objectives, time limit and target total; the statics
-    /// still hold the counts left when it ended, which a restarted mission could never complete.
-    /// </summary>
+    /// <summary>The same hunt again, as the pause panel's Restart: see <see cref="MissionStart.Restart"/>.</summary>
     public virtual void Restart()
     {
-        Templates.Spawn("Menus/Loading");
-        if (Constants.currentlevel >= 1 && (LevelData ??= LevelManager.Load()) is { } data)
-        {
-            var mode = Constants.CurrentSelectedMode;
-            MissionStart.Prepare(data, Constants.currentlevel);
-            Constants.CurrentSelectedMode = mode;
-        }
-        Scenes.Load(Scenes.ActiveName);
-        UIManager.InstantitatePanel("Loading");
+        MissionStart.Restart(LevelData ??= LevelManager.Load());
         Destroy(gameObject);
-        ResultScreenHooks.ShowStandardVideoAd?.Invoke();
     }
 
     public void SwithchMode()
     {
-        ResultScreenHooks.SetTuenOnModeSelection?.Invoke(true);
+        MainMenus.TuenOnModeSelection = true;
         MainMenu();
     }
 
     /// <summary>Sends the play record of mission <paramref name="LevelNo"/>; nothing on this screen calls it.</summary>
-    public void Upload(string LevelNo)
-    {
-        if (ResultScreenHooks.Upload is { } upload) StartRoutine(upload(LevelNo));
-    }
+    public void Upload(string LevelNo) => StartRoutine(PlayRecordUpload.Upload(LevelNo));
 }

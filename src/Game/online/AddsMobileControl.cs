@@ -73,9 +73,13 @@ public partial class AddsMobileControl : Behaviour, IBannerAdListener
         DontDestroyOnLoad(SceneObject);
     }
 
+    /// <summary>How often this facade was asked for an interstitial, shown or not.</summary>
+    public int InterstitialsAsked { get; private set; }
+
     /// <summary>Shows an interstitial when one is ready, then asks for the next either way.</summary>
     public void ShowOrvaneAd()
     {
+        InterstitialsAsked++;
         if (!AdsAllowed) return;
         if (AdsMediation.IsLoaded(AdType.Interstitial)) AdsMediation.Show(AdType.Interstitial);
         AdsMediation.Initialize(AppKey, AdType.Interstitial, false);

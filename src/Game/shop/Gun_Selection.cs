@@ -155,7 +155,7 @@ public sealed class Gun_Selection : Behaviour
 
     public void Back()
     {
-        MenuPanels.Open("Loading");
+        LoadingPanel.Open();
         MenuPanels.ButtonSound();
         Scenes.Load(SceneNames.MainMenu);
     }
@@ -163,7 +163,7 @@ public sealed class Gun_Selection : Behaviour
     /// <summary>Continue: on to the hunt.</summary>
     public void LoadScene()
     {
-        MenuPanels.Open("Loading");
+        LoadingPanel.Open();
         Scenes.Load(SceneNames.FreeHunting);
         MenuPanels.ButtonSound();
     }

@@ -81,10 +81,7 @@ public class OpenHuntTests
     public void An_open_hunt_keeps_animals_coming_and_no_kill_ends_it()
     {
         using var host = GameRun.Start();
-        RuvoveViri.Constants.currentlevel = 0;
-        GUI_Controller.hint = "";
-        DragonCounter.totalanimals = 0;
-        GUI_Controller.time_Limit = 300;
+        MissionStart.PrepareOpenHunt(300);
         host.LoadScene(FreeHuntingScene.Name);
         Assert.Null(LevelLoader.UsualIns!.Enemies.FirstOrDefault());
         Assert.Same(LevelLoader.RandomIns, Scene.Find("FreeHuntingContent")!.GetComponent<LevelLoader>());

@@ -114,18 +114,19 @@ public class ResultScreenTests
     public void Main_Menu_and_Switch_Mode_leave_for_the_main_menu(string button, bool modeChoice)
     {
         using var host = Hunt.Start(1);
-        bool? turnedOn = null;
-        int ads = 0;
-        ResultScreenHooks.SetTuenOnModeSelection = v => turnedOn = v;
-        ResultScreenHooks.ShowOrvaneAd = () => ads++;
+        // The ads facade as the splash leaves it: kept across loads.
+        var ads = new SceneObject("Ads").AddComponent<AddsMobileControl>();
+        ads.Initads();
         GUI_Controller.This!.MissionFailed();
         host.Step();
-        Assert.Equal(1, ads); // the payout's advert
+        Assert.Equal(1, ads.InterstitialsAsked); // the payout's advert
         host.Click(button);
         host.Step(2);
         Assert.Equal("MainMenu", host.Engine.Scenes.ActiveName);
+        // The main menu opened straight on the mode choice, or not.
+        bool? turnedOn = host.FindObject("ModeSelection") is not null ? true : null;
         Assert.Equal(modeChoice ? true : null, turnedOn);
-        Assert.Equal(2, ads);
+        Assert.Equal(2, ads.InterstitialsAsked);
     }
 
     [Theory]

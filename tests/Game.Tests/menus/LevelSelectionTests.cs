@@ -62,6 +62,18 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void A_button_without_its_mission_set_up_says_so_and_starts_nothing()
+    {
+        using var host = MenuRun.Open("LevelSelection");
+        host.FindObject("Level1")!.GetComponent<levelInfo>()!.Discription = null;
+        host.Click("Level1");
+        Assert.Contains("Mission button 'Level1' has no mission set up; nothing starts", host.Log);
+        Assert.Equal(0, RuvoveViri.Constants.currentlevel);
+        host.Step(120);
+        Assert.Equal("LevelSelection", host.ActiveScene());
+    }
+
+    [Fact]
     public void Back_returns_to_the_main_menu()
     {
         using var host = MenuRun.Open("LevelSelection");

@@ -90,11 +90,7 @@ public class MainMenuTests
         using var host = MenuRun.Open("MainMenu", MenuRun.Accepted);
         // As if mission 5 had just been played.
         var old = new List<AnimalCount> { new(Animals.Lion, 3) };
-        RuvoveViri.Constants.SelectedAnimals = old;
-        RuvoveViri.Constants.currentlevel = 5;
-        GUI_Controller.hint = "Hunt 3 Lion\n";
-        GUI_Controller.time_Limit = 90;
-        DragonCounter.totalanimals = 3;
+        MissionStart.Prepare(5, "Hunt 3 Lion\n", 90, 3, old, SceneNames.FreeHunting);
         host.Click("FreeHuntingButton");
         Assert.Equal(0, RuvoveViri.Constants.currentlevel);
         Assert.Empty(RuvoveViri.Constants.SelectedAnimals);

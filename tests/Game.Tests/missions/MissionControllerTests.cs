@@ -19,12 +19,9 @@ public class MissionControllerTests
         var host = GameRun.Start(dataDir);
         var data = LevelManager.Load()!;
         var record = data.Levels[number - 1];
-        // What a mission button hands over.
-        GUI_Controller.hint = string.Concat(record.Discriptions.Select(d => d + "\n"));
-        GUI_Controller.time_Limit = record.Time_Limit;
-        DragonCounter.totalanimals = record.AnimalToKill.Sum(a => a.Counts);
-        RuvoveViri.Constants.SelectedAnimals = record.AnimalToKill;
-        RuvoveViri.Constants.currentlevel = number;
+        // What a mission button hands over, here with the asset's own list: the hunt must not lose it.
+        MissionStart.Prepare(number, string.Concat(record.Discriptions.Select(d => d + "\n")), record.Time_Limit,
+            record.AnimalToKill.Sum(a => a.Counts), record.AnimalToKill, record.SceneName);
         host.LoadScene(FreeHuntingScene.Name);
         return host;
     }
@@ -47,8 +44,7 @@ public class MissionControllerTests
     public void An_open_hunt_has_no_objective_record()
     {
         using var host = GameRun.Start();
-        RuvoveViri.Constants.currentlevel = 0;
-        DragonCounter.totalanimals = 0;
+        MissionStart.PrepareOpenHunt(RuvoveViri.MainMenus.FreeHuntSeconds);
         host.LoadScene(FreeHuntingScene.Name);
         Assert.Empty(RuvoveViri.Constants.SelectedAnimals);
         Assert.Equal(0, DragonCounter.totalanimals);

@@ -165,8 +165,8 @@ public static partial class HudBuilder
         heading.RectTransform.Stretch();
 
         int mission = Constants.currentlevel;
-        string what = mission >= 1 ? "Mission " + mission.ToString(CultureInfo.InvariantCulture) : ModeName(Constants.CurrentSelectedMode);
-        var sub = UiFactory.Label(card.Transform, "Subtitle", what + "   ·   " + Clock(GUI_Controller.time_Limit) + " on the clock",
+        string what = mission >= 1 ? "Mission " + mission.ToString(CultureInfo.InvariantCulture) : ModeNames.Short(Constants.CurrentSelectedMode);
+        var sub = UiFactory.Label(card.Transform, "Subtitle", what + "   ·   " + MissionClock.Format(GUI_Controller.time_Limit) + " on the clock",
             UiLook.BodySize, TextAnchor.MiddleCenter, UiLook.Accent, bold: true);
         sub.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -76), new Vector2(540, 32), new Vector2(0.5f, 1f));
 
@@ -192,14 +192,4 @@ public static partial class HudBuilder
         play.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(260, 68), new Vector2(0.5f, 0f));
         return (panel.SceneObject, brief);
     }
-
-    private static string ModeName(GamePlayMode mode) => mode switch
-    {
-        GamePlayMode.ContractKilling => "Contract",
-        GamePlayMode.Zombie => "Zombie Hunt",
-        _ => "Free Hunt",
-    };
-
-    private static string Clock(int seconds)
-        => (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
 }

@@ -35,18 +35,16 @@ public sealed class LevelSelection : Behaviour
             // Named by number so bindings and tests can find a mission's button.
             obj.Name = "Level" + (a + 1).ToString(CultureInfo.InvariantCulture);
             var b = obj.GetComponent<levelInfo>()!;
-            b.LevelNO!.text = (a + 1).ToString(CultureInfo.InvariantCulture);
-            b.Discription!.text = "";
-            foreach (var s in r.Discriptions) b.Discription.text = b.Discription.text + s + "\n";
+            b.Number = a + 1;
+            b.LevelNO!.text = b.Number.ToString(CultureInfo.InvariantCulture);
+            b.Discription!.text = MissionStart.ObjectiveText(r);
             b.Scenename = r.SceneName;
             b.TotalTime = r.Time_Limit;
             if (obj.Transform.Find("Details/Time")?.SceneObject.GetComponent<Text>() is { } time)
-                time.text = "TIME  " + (r.Time_Limit / 60).ToString(CultureInfo.InvariantCulture) + ":" + (r.Time_Limit % 60).ToString("00", CultureInfo.InvariantCulture);
-            foreach (var goal in r.AnimalToKill)
-            {
-                b.AnimalsToHunt += goal.Counts;
-                b.typeofAnimal.Add(new AnimalCount(goal.AnimalType, goal.Counts));
-            }
+                time.text = "TIME  " + MissionClock.Format(r.Time_Limit);
+            b.AnimalsToHunt += MissionStart.TargetTotal(r.AnimalToKill);
+            // The button's own copy of the objectives; it is what the button hands over.
+            b.typeofAnimal.AddRange(r.AnimalToKill);
             buttons.Add(b.btn!);
         }
         int u = Prefs.GetInt(Constants.Key_LevelLock);
@@ -90,9 +88,9 @@ public sealed class LevelSelection : Behaviour
 
     public void SelectLevel(int levelno)
     {
-        MenuPanels.Open("Loading");
+        LoadingPanel.Open();
         MenuPanels.ButtonSound();
-        Constants.currentlevel = levelno;
+        MissionStart.Select(levelno);
         int u = Prefs.GetInt(Constants.Key_LevelLock);
         for (int i = 0; i < buttons.Count && i <= u; i++)
         {
@@ -110,7 +108,7 @@ public sealed class LevelSelection : Behaviour
     public void Back()
     {
         Scenes.Load(SceneNames.MainMenu);
-        MenuPanels.Open("Loading");
+        LoadingPanel.Open();
         MenuPanels.ButtonSound();
     }
 

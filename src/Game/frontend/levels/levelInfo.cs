@@ -10,34 +10,40 @@ namespace RuvoveViri;
 public sealed class levelInfo : Behaviour
 {
     public Button? btn;
+    /// <summary>Shows <see cref="Number"/>; the number itself is never read back from it.</summary>
     public Text? LevelNO;
     public Text? Discription;
     public string Scenename = "";
     public int AnimalsToHunt;
     public int TotalTime;
     public List<AnimalCount> typeofAnimal = new();
+    /// <summary>The mission this button starts, counting from 1; set with the list.</summary>
+    public int Number;
 
-    /// <summary>Starts the mission; a step that fails leaves the earlier ones done and goes no further.</summary>
+    /// <summary>Starts the mission: hands it over, then the play record, then the weapon shop.</summary>
     public void OnClickbtn()
     {
-        try
+        LoadingPanel.Open();
+        if (Number < 1 || Discription is null)
         {
-            MenuPanels.Open("Loading");
-            DragonCounter.totalanimals = AnimalsToHunt;
-            GUI_Controller.time_Limit = TotalTime;
-            GUI_Controller.hint = Discription!.text;
-            // This button's own list: clearing it in the hunt never reaches the mission asset.
-            Constants.SelectedAnimals = typeofAnimal;
-            Constants.CurrentSelectedMode = GamePlayMode.FreeHunting;
-            MenuPanels.ButtonSound();
-            Constants.currentlevel = int.Parse(LevelNO!.text, NumberStyles.Integer, CultureInfo.InvariantCulture);
-            StartRoutine(Upload(LevelNO.text));
+            Debug.Log($"Mission button '{SceneObject.Name}' has no mission set up; nothing starts");
+            return;
         }
-        catch (Exception ex) when (ex is NullReferenceException or FormatException or OverflowException)
-        {
-        }
+        MissionStart.Prepare(Number, Discription.text, TotalTime, AnimalsToHunt, typeofAnimal, Scenename);
+        MenuPanels.ButtonSound();
+        StartRoutine(UploadMission(Number));
     }
 
-    /// <summary>Sends the play record of the mission about to start, then goes on to the weapon shop, answer or not.</summary>
-    public IEnumerator Upload(string LevelNo) => PlayRecordUpload.Upload(LevelNo, PlayRecordUpload.WeaponShopScene);
+    /// <summary>Sends the play record of mission <paramref name="number"/>, then goes on to the weapon shop, answer or not.</summary>
+    public IEnumerator UploadMission(int number)
+        // The record carries the number as text: that is the service's format, not ours.
+        => PlayRecordUpload.Upload(number.ToString(CultureInfo.InvariantCulture), PlayRecordUpload.WeaponShopScene);
+
+    /// <summary>The play record by the number's text, for bindings by name.</summary>
+    public IEnumerator Upload(string LevelNo)
+    {
+        if (int.TryParse(LevelNo, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number)) return UploadMission(number);
+        Debug.Log($"'{LevelNo}' is not a mission number; no play record sent");
+        return Enumerable.Empty<object>().GetEnumerator();
+    }
 }

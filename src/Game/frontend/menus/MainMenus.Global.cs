@@ -65,14 +65,14 @@ public sealed class MainMenus : Behaviour
 
     public void PlayEndlessMode()
     {
-        MenuPanels.Open("Loading");
+        LoadingPanel.Open();
         Constants.CurrentSelectedMode = GamePlayMode.Endless;
         Scenes.Load(2);
     }
 
     public void PlayEndlessZombieMode()
     {
-        MenuPanels.Open("Loading");
+        LoadingPanel.Open();
         Constants.CurrentSelectedMode = GamePlayMode.Zombie;
         Scenes.Load(2);
     }

@@ -71,7 +71,7 @@ public sealed class MainMenus : Behaviour
     public void Hunt()
     {
         MenuPanels.ButtonSound();
-        MenuPanels.Open("Loading");
+        LoadingPanel.Open();
         Constants.CurrentSelectedMode = GamePlayMode.Story;
         Scenes.Load(SceneNames.LevelSelection);
         MenuPanels.StandardVideoAd();
@@ -79,7 +79,7 @@ public sealed class MainMenus : Behaviour
 
     public void PlayContractKill()
     {
-        MenuPanels.Open("Loading");
+        LoadingPanel.Open();
         MenuPanels.ButtonSound();
         Constants.CurrentSelectedMode = GamePlayMode.ContractKilling;
         Scenes.Load(SceneNames.WeaponSelection);
@@ -89,7 +89,7 @@ public sealed class MainMenus : Behaviour
     /// <summary>The open hunt (see <see cref="MissionStart.PrepareOpenHunt"/>), through the weapon shop.</summary>
     public void PlayFreeHunting()
     {
-        MenuPanels.Open("Loading");
+        LoadingPanel.Open();
         MenuPanels.ButtonSound();
         MenuPanels.StandardVideoAd();
         MissionStart.PrepareOpenHunt(FreeHuntSeconds);
@@ -98,7 +98,7 @@ public sealed class MainMenus : Behaviour
 
     public void PlayEndlessZombieMode()
     {
-        MenuPanels.Open("Loading");
+        LoadingPanel.Open();
         MenuPanels.ButtonSound();
         Constants.CurrentSelectedMode = GamePlayMode.Zombie;
         Scenes.Load(SceneNames.WeaponSelection);
