@@ -1,82 +1,21 @@
-using System.Collections;
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Core;
 
 namespace RuvoveViri;
 
 /// <summary>
-/// The sniper game's panel service: opens panels by name (the templates "Menus/" + name), shows and
-/// hides panels of the scene, plays the common button click and loads a scene by number.
+/// The sniper game's panel service: opens panels by name, shows and hides panels of the scene, plays
+/// the common button click and loads a scene by number.
 /// </summary>
-public sealed class UIManager : Behaviour
+public sealed class UIManager : PanelService<UIManager>
 {
-    public static UIManager? Instance;
-
-    static UIManager() => ResetForNewRun();
-
-    public static void ResetForNewRun() => Instance = null;
-
-    public SceneObject? hudmenu;
-    public SceneObject? InstructionPanel;
-    public AudioSource? buttonsound;
-
-    protected override void Awake() => Instance = this;
-
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Creates a fresh copy of the panel at its template's own pose; null when there is no such panel.</summary>
-    public static SceneObject? InstantitatePanel(string InstantiateObject)
-    {
-        var template = Resources.LoadTemplate("Menus/" + InstantiateObject);
-        return template is null ? null : Instantiate(template);
-    }
-
-    /// <summary>Opens the panel after <paramref name="Delay"/> seconds of game time.</summary>
-    public void InstantitatePanelWithDelay(float Delay, string InstantiateObject) => StartRoutine(OpenLater(Delay, InstantiateObject));
-
-    private static IEnumerator OpenLater(float Delay, string InstantiateObject)
-    {
-        Debug.Log(InstantiateObject);
-        yield return new WaitForSeconds(Delay);
-        InstantitatePanel(InstantiateObject);
-    }
-
-    public static void EnableMenuusingtag(string enableObject) => Scene.FindWithTag(enableObject)?.SetActive(true);
-
-    public static void DisableMenuusingtag(string DisableObject) => Scene.FindWithTag(DisableObject)?.SetActive(false);
-
-    public static void EnableMenuusingname(string name) => FirstChild(name)?.SetActive(true);
-
-    public static void DisableMenuusingname(string name) => FirstChild(name)?.SetActive(false);
-
-    private static SceneObject? FirstChild(string name)
-    {
-        var parent = Scene.Find(name);
-        return parent is null || parent.Transform.ChildCount == 0 ? null : parent.Transform.GetChild(0).SceneObject;
-    }
-
-    public void Enablehudmenu()
-    {
-        if (hudmenu is not null && !hudmenu.ActiveSelf) hudmenu.SetActive(true);
-    }
-
-    public void DisableHudmenu()
-    {
-        if (hudmenu is not null && hudmenu.ActiveSelf) hudmenu.SetActive(false);
-    }
-
-    /// <summary>Loads, in the background, the scene numbered by <see cref="Constants.scenetoload"/> (nothing writes it: scene 0).</summary>
+    /// <summary>Loads, in the background, the scene numbered by <c>Constants.scenetoload</c> (nothing writes it: scene 0).</summary>
     public static AsyncLoad SceneToLoad() => Scenes.LoadAsync(Constants.scenetoload);
-
-    public void btnsound()
-    {
-        if (buttonsound is null || !buttonsound.Alive) return;
-        buttonsound.Stop();
-        buttonsound.Play();
-    }
 
     /// <summary>An audio source for the click: not positional, and heard while the game is paused.</summary>
     public static AudioSource AddClickSound(SceneObject obj) => obj.AddComponent<AudioSource>(a =>

@@ -13,20 +13,22 @@ public partial class Gun
     {
         if (HideGunWhileZooming && FPSmotor is not null && NormalCamera is not null && NormalCamera.Enabled)
             FPSmotor.ShowWeapon(!Zooming);
-        if (animation is null || !Active) return;
-        StepCycle(animation);
+        if (!HasAnimation || !Active) return;
+        StepCycle();
         UpdateView();
     }
 
-    private void StepCycle(Animation anim)
+    // The cycle is the same for every rifle; only how its model is animated differs (the hooks below).
+    private void StepCycle()
     {
+        BeginStep();
         switch (gunState)
         {
             case Ready:
                 if (AmmoIn <= 0)
                 {
                     if (Clip <= 0) { gunState = ReloadStart; break; }
-                    FadeTo(anim, BoltPose);
+                    StartBolt();
                     gunState = Bolting;
                     BoltStartKick();
                     PlayOnce(SoundBoltStart);
@@ -37,45 +39,78 @@ public partial class Gun
                 if (Time.time >= cooldowntime + CooldownTime) gunState = Ready;
                 break;
             case Bolting:
-                anim.Play();
-                var bolt = anim[BoltPose];
-                if (bolt is not null && bolt.NormalizedTime > BoltTime && Shell is not null && ShellSpawn is not null && !boltout)
+                if (BoltProgress() is not { } bolt) break;
+                if (bolt > BoltTime && Shell is not null && ShellSpawn is not null && !boltout)
                 {
                     EjectShell();
                     boltout = true;
                     BoltOutKick();
                 }
-                if (bolt is not null && bolt.NormalizedTime > 0.9f)
+                if (bolt > 0.9f)
                 {
                     AmmoIn = 1;
                     gunState = Ready;
-                    anim.CrossFade(IdlePose);
+                    EndBolt();
                     PlayOnce(SoundBoltEnd);
                 }
                 break;
             case ReloadStart:
-                if (anim[ReloadPose] is null || (AmmoPack <= 0 && !InfinityAmmo)) { gunState = Ready; break; }
-                FadeTo(anim, ReloadPose);
+                if (!CanReload || (AmmoPack <= 0 && !InfinityAmmo)) { gunState = Ready; break; }
+                StartReload();
                 Zooming = false;
                 gunState = Reloading;
                 PlayOnce(SoundReloadStart);
                 break;
             case Reloading:
-                var reload = anim[ReloadPose];
-                if (reload is null) { gunState = Ready; break; }
-                if (anim.Clip?.Name != reload.Name) FadeTo(anim, ReloadPose);
-                if (reload.NormalizedTime > 0.8f) FinishReload(anim);
+                StepReload();
                 break;
         }
     }
 
-    private void FinishReload(Animation anim)
+    /// <summary>The rifle has the animation its cycle runs on; the clip player here.</summary>
+    protected virtual bool HasAnimation => animation is not null;
+
+    /// <summary>Called before every step of the cycle, to look at the animation once.</summary>
+    protected virtual void BeginStep()
+    {
+    }
+
+    /// <summary>Whether a reload can be shown at all.</summary>
+    protected virtual bool CanReload => animation![ReloadPose] is not null;
+
+    protected virtual void StartBolt() => FadeTo(animation!, BoltPose);
+
+    /// <summary>How far the bolt cycle has played, or null while it is not playing.</summary>
+    protected virtual float? BoltProgress()
+    {
+        var anim = animation!;
+        anim.Play();
+        return anim[BoltPose]?.NormalizedTime;
+    }
+
+    protected virtual void EndBolt() => animation!.CrossFade(IdlePose);
+
+    protected virtual void StartReload() => FadeTo(animation!, ReloadPose);
+
+    /// <summary>One step of the reload; it ends with <see cref="FinishReload"/>.</summary>
+    protected virtual void StepReload()
+    {
+        var anim = animation!;
+        var reload = anim[ReloadPose];
+        if (reload is null) { gunState = Ready; return; }
+        if (anim.Clip?.Name != reload.Name) FadeTo(anim, ReloadPose);
+        if (reload.NormalizedTime > 0.8f) FinishReload();
+    }
+
+    protected virtual void EndReload() => animation!.CrossFade(IdlePose);
+
+    protected void FinishReload()
     {
         gunState = Ready;
         RefillMagazine();
         if (Clip >= 1)
         {
-            anim.CrossFade(IdlePose);
+            EndReload();
             PlayOnce(SoundReloadEnd);
         }
     }

@@ -1,5 +1,4 @@
 using Wildscope.Platform.Animation;
-using Wildscope.Platform.Core;
 
 namespace RuvoveViri;
 
@@ -8,75 +7,41 @@ public class GunMecanim : Gun
 {
     public Animator? animator;
 
+    // the machine's state as the step began, before this step's triggers
+    private AnimatorStateInfo current;
+
     protected override void Start()
     {
         base.Start();
         animator ??= GetComponent<Animator>();
     }
 
-    public override void UpdateGun()
+    protected override bool HasAnimation => animator is not null;
+
+    protected override void BeginStep() => current = animator!.GetCurrentAnimatorStateInfo(0);
+
+    // the machine shows the reload from any state
+    protected override bool CanReload => true;
+
+    protected override void StartBolt() => animator!.SetTrigger("Bolt");
+
+    protected override float? BoltProgress() => current.IsName(BoltPose) ? current.NormalizedTime : null;
+
+    // the machine returns to idle by itself
+    protected override void EndBolt()
     {
-        if (HideGunWhileZooming && FPSmotor is not null && NormalCamera is not null && NormalCamera.Enabled)
-            FPSmotor.ShowWeapon(!Zooming);
-        if (animator is null || !Active) return;
-        StepCycle(animator);
-        UpdateView();
     }
 
-    private void StepCycle(Animator anim)
+    protected override void StartReload() => animator!.SetTrigger("Reload");
+
+    protected override void StepReload()
     {
-        var current = anim.GetCurrentAnimatorStateInfo(0);
-        switch (gunState)
-        {
-            case Ready:
-                if (AmmoIn <= 0)
-                {
-                    if (Clip <= 0) { gunState = ReloadStart; break; }
-                    anim.SetTrigger("Bolt");
-                    gunState = Bolting;
-                    BoltStartKick();
-                    PlayOnce(SoundBoltStart);
-                    Clip--;
-                }
-                break;
-            case Cooldown:
-                if (Time.time >= cooldowntime + CooldownTime) gunState = Ready;
-                break;
-            case Bolting:
-                if (!current.IsName(BoltPose)) break;
-                if (current.NormalizedTime > BoltTime && Shell is not null && ShellSpawn is not null && !boltout)
-                {
-                    EjectShell();
-                    boltout = true;
-                    BoltOutKick();
-                }
-                if (current.NormalizedTime > 0.9f)
-                {
-                    AmmoIn = 1;
-                    gunState = Ready;
-                    PlayOnce(SoundBoltEnd);
-                }
-                break;
-            case ReloadStart:
-                if (AmmoPack <= 0 && !InfinityAmmo) { gunState = Ready; break; }
-                anim.SetTrigger("Reload");
-                Zooming = false;
-                gunState = Reloading;
-                PlayOnce(SoundReloadStart);
-                break;
-            case Reloading:
-                anim.SetTrigger("Reload");
-                if (!current.IsName(ReloadPose) || current.NormalizedTime <= 0.8f) break;
-                gunState = Ready;
-                RefillMagazine();
-                if (Clip >= 1)
-                {
-                    anim.ResetTrigger("Reload");
-                    PlayOnce(SoundReloadEnd);
-                }
-                break;
-        }
+        animator!.SetTrigger("Reload");
+        if (!current.IsName(ReloadPose) || current.NormalizedTime <= 0.8f) return;
+        FinishReload();
     }
+
+    protected override void EndReload() => animator!.ResetTrigger("Reload");
 
     public override void ShootAnimation() => animator?.SetTrigger("Shoot");
 }

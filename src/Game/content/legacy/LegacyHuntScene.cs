@@ -41,12 +41,7 @@ public static class LegacyHuntScene
         sun.Transform.EulerAngles = new Vector3(48f, -30f, 0f);
         sun.AddComponent<Light>(l => l.Color = kind == LegacyWorld.Kind.Snow ? new Color(0.95f, 0.96f, 1f) : new Color(1f, 0.96f, 0.88f));
 
-        var player = new SceneObject("Player") { Tag = "Player", Layer = GameLayers.PlayerLayer };
-        player.Transform.Position = start;
-        var view = new SceneObject("Main Camera", player.Transform) { Tag = "MainCamera" };
-        view.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
-        view.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.FarClip = 800f; c.NearClip = 0.1f; });
-        view.AddComponent<AudioListener>();
+        var (player, view) = HuntingGroundSet.Player(start, 50f, 800f, 0.1f);
         var goggles = view.AddComponent<NightVision>(n => n.Enabled = false);
         // The scope's camera waits for a rifle to use it; its goggles switch with the main ones.
         var scope = new SceneObject("Scope Camera", view.Transform);

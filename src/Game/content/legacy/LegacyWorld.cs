@@ -1,7 +1,6 @@
 using System.Numerics;
 using RuvoveViri;
 using Wildscope.Platform.Core;
-using Wildscope.Platform.Physics;
 using Wildscope.Platform.Rendering;
 
 /// <summary>The older flow's outdoor set: the hunting ground by day, by night or under snow.</summary>
@@ -50,11 +49,7 @@ public static class LegacyWorld
     /// </summary>
     public static Vector3 Ground(Kind kind, bool dressed, int seed, int pines = 0)
     {
-        var terrainObj = new SceneObject("Terrain") { Layer = GameLayers.Ground };
-        var terrain = terrainObj.AddComponent<Terrain>();
-        terrain.Data = HuntingGround.MakeHeightField();
-        terrain.Colorize = kind == Kind.Snow ? SnowColor : HuntingGround.GroundColor;
-        terrainObj.AddComponent<TerrainCollider>();
+        var terrain = HuntingGroundSet.Ground(kind == Kind.Snow ? SnowColor : null);
         if (dressed)
         {
             var dressing = HuntingGroundDressing.Build(null, seed, terrain.Data);

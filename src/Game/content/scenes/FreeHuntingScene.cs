@@ -16,12 +16,7 @@ public static class FreeHuntingScene
     public static void Build()
     {
         WorldLook.ApplyOutdoor();
-        var terrainObj = new SceneObject("Terrain") { Layer = GameLayers.Ground };
-        var terrain = terrainObj.AddComponent<Terrain>();
-        terrain.Data = HuntingGround.MakeHeightField();
-        terrain.Colorize = HuntingGround.GroundColor;
-        terrainObj.AddComponent<TerrainCollider>();
-        var baker = terrainObj.AddComponent<NavSurfaceBuilder>(b => { b.CellSize = 1f; b.MaxSlope = 38f; b.AgentRadius = 0.6f; });
+        var (terrain, baker) = HuntingGroundSet.WalkableGround();
 
         var dressing = HuntingGroundDressing.Build(null, 1, terrain.Data);
         AddObstacles(dressing);
@@ -53,13 +48,8 @@ public static class FreeHuntingScene
 
     private static void BuildPlayer()
     {
-        var player = new SceneObject("Player") { Tag = "Player", Layer = GameLayers.PlayerLayer };
-        player.Transform.Position = HuntingGround.PlayerStart;
-        var view = new SceneObject("Main Camera", player.Transform) { Tag = "MainCamera" };
-        view.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
+        var (player, view) = HuntingGroundSet.Player(HuntingGround.PlayerStart, 60f, 900f, 0.1f);
         view.Transform.LocalEulerAngles = new Vector3(4f, 0f, 0f);
-        view.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 900f; c.NearClip = 0.1f; });
-        view.AddComponent<AudioListener>();
         view.AddComponent<OutlineRenderer>(o => o.Enabled = false);
         PlayerRig.Build(player, view);
     }

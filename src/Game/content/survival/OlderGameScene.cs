@@ -2,7 +2,6 @@ using System.Numerics;
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
-using Wildscope.Platform.Navigation;
 using Wildscope.Platform.Physics;
 using Wildscope.Platform.Rendering;
 using Wildscope.Platform.UI;
@@ -24,12 +23,7 @@ public static class OlderGameScene
     public static void Build()
     {
         WorldLook.ApplyOutdoor();
-        var terrainObj = new SceneObject("Terrain") { Layer = GameLayers.Ground };
-        var terrain = terrainObj.AddComponent<Terrain>();
-        terrain.Data = HuntingGround.MakeHeightField();
-        terrain.Colorize = HuntingGround.GroundColor;
-        terrainObj.AddComponent<TerrainCollider>();
-        var baker = terrainObj.AddComponent<NavSurfaceBuilder>(b => { b.CellSize = 1f; b.MaxSlope = 38f; b.AgentRadius = 0.6f; });
+        var (terrain, baker) = HuntingGroundSet.WalkableGround();
         HuntingGroundDressing.Build(null, 2, terrain.Data);
         // the story levels' own props: a marker pole at each level's start
         var scenery = new SceneObject("StoryScenery");
@@ -113,12 +107,7 @@ public static class OlderGameScene
 
     private static (SceneObject player, SceneObject weapons) BuildPlayer()
     {
-        var player = new SceneObject("Player") { Tag = "Player", Layer = GameLayers.PlayerLayer };
-        player.Transform.Position = HuntingGround.PlayerStart;
-        var view = new SceneObject("Main Camera", player.Transform) { Tag = "MainCamera" };
-        view.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
-        view.AddComponent<Camera>(c => { c.FieldOfView = 60f; c.FarClip = 900f; c.NearClip = 0.05f; });
-        view.AddComponent<AudioListener>();
+        var (player, view) = HuntingGroundSet.Player(HuntingGround.PlayerStart, 60f, 900f, 0.05f);
         player.AddComponent<CharacterController>(c => { c.Radius = 0.4f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
         player.AddComponent<FirstPersonWalker>(w => w.FootstepSounds = ClipSynth.Footsteps());
         player.AddComponent<FirstPersonView>();

@@ -1,9 +1,7 @@
-using System.Numerics;
-
 namespace RuvoveViri;
 
 /// <summary>Run-wide state of the sniper game, shared by every scene through plain static fields.</summary>
-public static class Constants
+public sealed class Constants : RunState<Constants, GamePlayMode>, IRunStart<GamePlayMode>
 {
     public enum GraphicMode
     {
@@ -17,60 +15,31 @@ public static class Constants
     public static GraphicMode CurrentGraphicMode;
     public static List<AnimalCount> SelectedAnimals = null!;
     public static float Sensivity;
-    public static GamePlayMode CurrentSelectedMode;
-    public static int EnemyCounterThis;
-    public static int currentMap;
-    public static int currentlevel;
-    public static int TotalKills;
-    public static int EnemyCounter;
-    public static bool death;
-    public static int scenetoload;
-    public static int currentcar;
-    public static Vector3 respawnpos;
-    public static Vector3 respawnrot;
-    public static bool respawntriggered;
-    public static int Levellife;
-    public static bool oncefall;
-    public static int reward;
-    public static bool accel, brake, steerright, steerleft;
-    public static float[]? leveltime;
-    public static float bikespeed;
-    public static bool hurdle, wheeling;
-    public static int checkpointcounter;
-    public static int currentskin;
-    public static bool treefall, play;
 
-    static Constants() => ResetForNewRun();
+    static Constants() => ResetOwn();
+
+    private Constants()
+    {
+    }
+
+    static GamePlayMode IRunStart<GamePlayMode>.StartMode => GamePlayMode.FreeHunting;
+    static int IRunStart<GamePlayMode>.FirstLevel => 0;
+    static int IRunStart<GamePlayMode>.KillReward => 30;
 
     /// <summary>The values a fresh run starts with.</summary>
-    public static void ResetForNewRun()
+    public static new void ResetForNewRun()
+    {
+        RunState<Constants, GamePlayMode>.ResetForNewRun();
+        ResetOwn();
+    }
+
+    // the sniper game's own fields, which the older flow does not have
+    private static void ResetOwn()
     {
         Key_LevelLock = "UnlockLevel";
         Key_AnimalSelection = "AnimalSelection";
         CurrentGraphicMode = GraphicMode.Medium;
         SelectedAnimals = new List<AnimalCount>();
         Sensivity = 5f;
-        CurrentSelectedMode = GamePlayMode.FreeHunting;
-        EnemyCounterThis = 0;
-        currentMap = 0;
-        currentlevel = 0;
-        TotalKills = 0;
-        EnemyCounter = 0;
-        death = false;
-        scenetoload = 0;
-        currentcar = 0;
-        respawnpos = Vector3.Zero;
-        respawnrot = Vector3.Zero;
-        respawntriggered = false;
-        Levellife = 0;
-        oncefall = false;
-        reward = 30;
-        accel = brake = steerright = steerleft = false;
-        leveltime = null;
-        bikespeed = 0f;
-        hurdle = wheeling = false;
-        checkpointcounter = 0;
-        currentskin = 0;
-        treefall = play = false;
     }
 }

@@ -1,0 +1,37 @@
+using Wildscope.Platform.Core;
+
+namespace RuvoveViri;
+
+/// <summary>
+/// The point counter both flows' <c>ManagerScript</c> are made of; each flow pairs it with its own
+/// display, and each keeps its own count.
+/// </summary>
+public abstract class PointCounter<TCounter, TDisplay> : Behaviour
+    where TCounter : PointCounter<TCounter, TDisplay>
+    where TDisplay : PointDisplay<TCounter, TDisplay>
+{
+    public static TCounter? Instance;
+    public static int Counter { get; private set; }
+
+    static PointCounter() => ResetForNewRun();
+
+    public static void ResetForNewRun()
+    {
+        Instance = null;
+        Counter = 0;
+    }
+
+    protected override void Start() => Instance = (TCounter)this;
+
+    public void IncrementCounter()
+    {
+        Counter += 1;
+        PointDisplay<TCounter, TDisplay>.Instance?.UpdatePointsText();
+    }
+
+    public void RestartGame()
+    {
+        Counter = 0;
+        PointDisplay<TCounter, TDisplay>.Instance?.UpdatePointsText();
+    }
+}
