@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Device;
 using Wildscope.Platform.Hosting;
 using static Raylib_cs.Raylib;
 

@@ -16,8 +16,7 @@ public sealed partial class Engine
         t.DeltaTime = realSeconds * t.TimeScale;
         t.Time += t.DeltaTime;
 
-        Backend?.ReadInput(Input);
-        Input.BeginFrame(t.UnscaledDeltaTime);
+        Host?.BeginFrame(t.UnscaledDeltaTime);
         foreach (var s in services) s.BeforeFrame();
 
         RunPhysicsSteps();
@@ -31,7 +30,7 @@ public sealed partial class Engine
         foreach (var s in services) s.AfterLateUpdate();
         foreach (var s in services) s.BeforeGui();
         Dispatch(guis, BehaviourHooks.OnGUI);
-        Backend?.Draw(this);
+        Host?.Present();
         EndOfFrame();
     }
 
@@ -178,8 +177,7 @@ public sealed partial class Engine
         foreach (var s in services) s.EndOfFrame();
         Scenes.SwitchIfRequested();
         if (listsDirty) Compact();
-        Prefs.FlushIfDirty();
-        Input.EndFrame();
+        Host?.EndFrame();
     }
 
     private void Compact()
@@ -212,7 +210,7 @@ public sealed partial class Engine
         foreach (var s in services) s.SceneLoaded();
     }
 
-    /// <summary>Lets every behaviour see the application quitting, then flushes the store.</summary>
+    /// <summary>Lets every behaviour see the application quitting, then the host writes the saved state.</summary>
     public void NotifyQuit()
     {
         foreach (var o in objects.ToArray())
@@ -227,7 +225,7 @@ public sealed partial class Engine
                 }
             }
         }
-        Prefs.Flush();
+        Host?.Quit();
     }
 
     /// <summary>Calls a collision callback on every live behaviour of <paramref name="obj"/> that wants it.</summary>

@@ -1,11 +1,12 @@
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
+using Wildscope.Platform.Core;
 
 namespace Wildscope.Platform.Device;
 
 /// <summary>Facts about the machine and the application, fixed for a run (tests may override them).</summary>
-public sealed class DeviceInfo
+public sealed class DeviceInfo : IEngineService
 {
     private string? uniqueId;
 

@@ -1,4 +1,5 @@
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Input;
 using Wildscope.Platform.Storage;
 
 namespace Wildscope.Platform.Hosting;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Platform.Core;
 
 namespace Wildscope.Platform.Input;
 
@@ -6,7 +7,7 @@ namespace Wildscope.Platform.Input;
 /// This frame's input: raw devices written by the backend, virtual controls written by on-screen
 /// widgets and headless drivers, and the named axes and buttons the game reads.
 /// </summary>
-public sealed partial class InputState
+public sealed partial class InputState : IEngineService
 {
     private readonly bool[] keys = new bool[(int)Wildscope.Platform.Input.Key.Count];
     private readonly bool[] keysPrev = new bool[(int)Wildscope.Platform.Input.Key.Count];

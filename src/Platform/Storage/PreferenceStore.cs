@@ -10,7 +10,7 @@ namespace Wildscope.Platform.Storage;
 /// Typed values under case-sensitive keys, kept in prefs.json. Writes go to a temporary file that
 /// is flushed to disk and renamed over the old one, so a crash never leaves a half-written file.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IEngineService
 {
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
