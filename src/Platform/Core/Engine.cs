@@ -222,7 +222,12 @@ public sealed partial class Engine : IDisposable
         foreach (var child in obj.Transform.children.ToArray()) RefreshActive(child.SceneObject);
     }
 
-    internal void Report(Behaviour b, string callback, Exception ex)
+    /// <summary>
+    /// Called when game code run by the engine or a backend (a behaviour's callback, an image effect) threw:
+    /// keeps the exception in <see cref="Errors"/> and logs it, so the frame goes on; with
+    /// <see cref="EngineOptions.ThrowOnError"/> it throws a <see cref="CallbackException"/> instead.
+    /// </summary>
+    public void Report(Behaviour b, string callback, Exception ex)
     {
         Errors.Add(ex);
         Log.Write($"{ex.GetType().Name} in {b.GetType().Name}.{callback} on '{SafeName(b)}': {ex.Message}");

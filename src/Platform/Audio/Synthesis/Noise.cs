@@ -15,6 +15,7 @@ public struct Noise
 
     private uint state;
 
+    /// <summary>A generator whose sequence depends only on <paramref name="seed"/>.</summary>
     public Noise(uint seed) => state = seed == 0 ? ZeroSeedStandIn : seed;
 
     /// <summary>Uniform in -1..1.</summary>

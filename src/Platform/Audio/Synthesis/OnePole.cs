@@ -15,7 +15,9 @@ public struct OnePole
 
     private static float Coefficient(float hz) => 1f - MathF.Exp(-Dsp.TwoPi * Math.Clamp(hz, MinHz, Dsp.Rate * MaxShareOfRate) / Dsp.Rate);
 
+    /// <summary>Filters the next sample (once per sample, in order) and returns the low-passed value.</summary>
     public float Low(float x) => y += a * (x - y);
 
+    /// <summary>Filters the next sample (once per sample, in order) and returns what the low-pass took away.</summary>
     public float High(float x) => x - Low(x);
 }

@@ -21,6 +21,7 @@ public struct Resonator
         a2 = (1f - alpha) / a0;
     }
 
+    /// <summary>Filters the next sample (once per sample, in order) and returns the band around the centre.</summary>
     public float Process(float x)
     {
         float y = b0 * (x - x2) - a1 * y1 - a2 * y2;

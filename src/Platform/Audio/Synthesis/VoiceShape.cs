@@ -5,8 +5,13 @@ public sealed class VoiceShape
 {
     public const float DefaultPitchHz = 100f, DefaultRoughHz = 20f;
 
+    /// <summary>Length of the sound.</summary>
     public float Seconds { get; init; }
+
+    /// <summary>Fundamental in Hz at a time, called once per sample.</summary>
     public Func<float, float> Pitch { get; init; } = _ => DefaultPitchHz;
+
+    /// <summary>Gain at a time, called once per sample.</summary>
     public Func<float, float> Loudness { get; init; } = _ => 1f;
 
     /// <summary>Formant centre, Q and gain.</summary>
@@ -22,5 +27,6 @@ public sealed class VoiceShape
     /// <summary>Noise mixed into the buzz, relative to it.</summary>
     public float Breath { get; init; }
 
+    /// <summary>Seed of the jitter, flutter and breath noise.</summary>
     public uint Seed { get; init; }
 }
