@@ -193,7 +193,7 @@ public sealed partial class RaylibBackend : IRenderDevice
             catch (Exception ex) { camera.SceneObject.Engine.Report(e, "OnPreRenderEffect", ex); }
         }
         var pool = camera.SceneObject.Engine.GetService<RenderTexturePool>();
-        var source = pool.Get(tw, th, 16);
+        var source = pool.Get(tw, th, RenderTexture.DefaultDepthBits);
         PushTarget(Gpu(source));
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();

@@ -2,6 +2,12 @@ namespace Wildscope.Platform.Core;
 
 public sealed partial class Engine
 {
+    // Float drift can leave the accumulator a hair short of a whole step; that still counts as one.
+    private const float StepTolerance = 1e-6f;
+
+    // Starts that enable more behaviours run in the same frame, but a chain of them stops after this many rounds.
+    private const int MaxStartRounds = 16;
+
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject obj, float due)> timedDestroys = new();
 
@@ -40,7 +46,7 @@ public sealed partial class Engine
         if (t.TimeScale <= 0f) return;
         t.fixedAccumulator += t.DeltaTime;
         int steps = 0;
-        while (t.fixedAccumulator >= t.FixedDeltaTime - 1e-6f && steps < t.MaxFixedStepsPerFrame)
+        while (t.fixedAccumulator >= t.FixedDeltaTime - StepTolerance && steps < t.MaxFixedStepsPerFrame)
         {
             t.fixedAccumulator -= t.FixedDeltaTime;
             t.FixedTime += t.FixedDeltaTime;
@@ -59,7 +65,7 @@ public sealed partial class Engine
 
     private void RunStarts()
     {
-        for (int guard = 0; startQueue.Count > 0 && guard < 16; guard++)
+        for (int guard = 0; startQueue.Count > 0 && guard < MaxStartRounds; guard++)
         {
             var batch = startQueue.ToArray();
             startQueue.Clear();

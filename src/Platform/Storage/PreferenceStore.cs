@@ -12,6 +12,8 @@ namespace Wildscope.Platform.Storage;
 /// </summary>
 public sealed class PreferenceStore : IEngineService
 {
+    private const int WriteBufferBytes = 4096;
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -87,7 +89,7 @@ public sealed class PreferenceStore : IEngineService
         try
         {
             Directory.CreateDirectory(dir);
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, WriteBufferBytes, FileOptions.WriteThrough))
             {
                 fs.Write(bytes);
                 fs.Flush(true);
@@ -99,6 +101,7 @@ public sealed class PreferenceStore : IEngineService
         {
             Dirty = true; // try again at the next frame's end
             log?.WriteOnce("Preferences could not be saved: " + ex.Message);
+            // The failure is logged above; a temp file that cannot be removed either is only clutter, overwritten next time.
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
