@@ -36,6 +36,7 @@ public static class GameBuild
 
     private static void Register(Engine engine)
     {
+        GameSounds.Register();
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);

@@ -52,7 +52,7 @@ public sealed partial class RaylibBackend
         int mask = camera.CullingMask;
         DrawTerrains(view, mask, cullDistance);
         DrawRenderers(view, mask, cullDistance, settings.DrawDetail);
-        RaylibOutlineDrawer.Draw(camera.SceneObject.engine, camera, outlineState, view, ph);
+        RaylibOutlineDrawer.Draw(camera.SceneObject.Engine, camera, outlineState, view, ph);
 
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();

@@ -190,10 +190,10 @@ public sealed partial class RaylibBackend : IRenderDevice
         foreach (var e in cameraEffects)
         {
             try { e.OnPreRenderEffect(); }
-            catch (Exception ex) { camera.SceneObject.engine.Report(e, "OnPreRenderEffect", ex); }
+            catch (Exception ex) { camera.SceneObject.Engine.Report(e, "OnPreRenderEffect", ex); }
         }
-        var pool = camera.SceneObject.engine.GetService<RenderTexturePool>();
-        var source = pool.Get(tw, th, 16);
+        var pool = camera.SceneObject.Engine.GetService<RenderTexturePool>();
+        var source = pool.Get(tw, th, RenderTexture.DefaultDepthBits);
         PushTarget(Gpu(source));
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();
@@ -203,7 +203,7 @@ public sealed partial class RaylibBackend : IRenderDevice
         foreach (var e in cameraEffects)
         {
             try { e.OnRenderImage(source, null); }
-            catch (Exception ex) { camera.SceneObject.engine.Report(e, "OnRenderImage", ex); }
+            catch (Exception ex) { camera.SceneObject.Engine.Report(e, "OnRenderImage", ex); }
         }
         pool.Release(source);
         return true;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Device;
 using Wildscope.Platform.Hosting;
 using static Raylib_cs.Raylib;
 
@@ -114,6 +115,7 @@ public sealed partial class RaylibBackend : IBackend
                 UnloadImage(image);
             }
         }
+        // False is the answer the runner logs ("could not be saved"); the reason does not change what it does.
         catch (IOException) { return false; }
         catch (UnauthorizedAccessException) { return false; }
     }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Wildscope.Platform.Animation;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Input;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Rendering;
 using Wildscope.Platform.UI;

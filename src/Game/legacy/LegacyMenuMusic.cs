@@ -1,3 +1,4 @@
+using RuvoveViri;
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Device;
+using Wildscope.Platform.Input;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Device;
+using Wildscope.Platform.Input;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
 

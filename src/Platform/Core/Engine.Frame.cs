@@ -2,6 +2,12 @@ namespace Wildscope.Platform.Core;
 
 public sealed partial class Engine
 {
+    // Float drift can leave the accumulator a hair short of a whole step; that still counts as one.
+    private const float StepTolerance = 1e-6f;
+
+    // Starts that enable more behaviours run in the same frame, but a chain of them stops after this many rounds.
+    private const int MaxStartRounds = 16;
+
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<(EngineObject obj, float due)> timedDestroys = new();
 
@@ -16,8 +22,7 @@ public sealed partial class Engine
         t.DeltaTime = realSeconds * t.TimeScale;
         t.Time += t.DeltaTime;
 
-        Backend?.ReadInput(Input);
-        Input.BeginFrame(t.UnscaledDeltaTime);
+        Host?.BeginFrame(t.UnscaledDeltaTime);
         foreach (var s in services) s.BeforeFrame();
 
         RunPhysicsSteps();
@@ -31,7 +36,7 @@ public sealed partial class Engine
         foreach (var s in services) s.AfterLateUpdate();
         foreach (var s in services) s.BeforeGui();
         Dispatch(guis, BehaviourHooks.OnGUI);
-        Backend?.Draw(this);
+        Host?.Present();
         EndOfFrame();
     }
 
@@ -41,7 +46,7 @@ public sealed partial class Engine
         if (t.TimeScale <= 0f) return;
         t.fixedAccumulator += t.DeltaTime;
         int steps = 0;
-        while (t.fixedAccumulator >= t.FixedDeltaTime - 1e-6f && steps < t.MaxFixedStepsPerFrame)
+        while (t.fixedAccumulator >= t.FixedDeltaTime - StepTolerance && steps < t.MaxFixedStepsPerFrame)
         {
             t.fixedAccumulator -= t.FixedDeltaTime;
             t.FixedTime += t.FixedDeltaTime;
@@ -60,7 +65,7 @@ public sealed partial class Engine
 
     private void RunStarts()
     {
-        for (int guard = 0; startQueue.Count > 0 && guard < 16; guard++)
+        for (int guard = 0; startQueue.Count > 0 && guard < MaxStartRounds; guard++)
         {
             var batch = startQueue.ToArray();
             startQueue.Clear();
@@ -178,8 +183,7 @@ public sealed partial class Engine
         foreach (var s in services) s.EndOfFrame();
         Scenes.SwitchIfRequested();
         if (listsDirty) Compact();
-        Prefs.FlushIfDirty();
-        Input.EndFrame();
+        Host?.EndFrame();
     }
 
     private void Compact()
@@ -212,7 +216,7 @@ public sealed partial class Engine
         foreach (var s in services) s.SceneLoaded();
     }
 
-    /// <summary>Lets every behaviour see the application quitting, then flushes the store.</summary>
+    /// <summary>Lets every behaviour see the application quitting, then the host writes the saved state.</summary>
     public void NotifyQuit()
     {
         foreach (var o in objects.ToArray())
@@ -227,7 +231,7 @@ public sealed partial class Engine
                 }
             }
         }
-        Prefs.Flush();
+        Host?.Quit();
     }
 
     /// <summary>Calls a collision callback on every live behaviour of <paramref name="obj"/> that wants it.</summary>

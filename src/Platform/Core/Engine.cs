@@ -1,14 +1,10 @@
-using Wildscope.Platform.Device;
-using Wildscope.Platform.Hosting;
-using Wildscope.Platform.Input;
-using Wildscope.Platform.Storage;
-
 namespace Wildscope.Platform.Core;
 
 /// <summary>
-/// One run of the game: objects, clock, routines, scenes, services and the preference store.
-/// Static facades (<see cref="Time"/>, <see cref="Scenes"/>, <see cref="Prefs"/>, ...) reach the
-/// engine that is running now through <see cref="Current"/>.
+/// One run of the game: objects, clock, routines, scenes and services. The hosting layer makes it,
+/// adds the services every run has (input, preferences, device facts) and its <see cref="IEngineHost"/>.
+/// Static facades (<see cref="Time"/>, <see cref="Scenes"/>, Prefs, Input, ...) reach the engine
+/// that is running now through <see cref="Current"/>.
 /// </summary>
 public sealed partial class Engine : IDisposable
 {
@@ -39,9 +35,6 @@ public sealed partial class Engine : IDisposable
         current = this;
         Random = new Random(options.Seed);
         Log = new LogSink(options.DataDir, options.EchoLog);
-        Prefs = new PreferenceStore(options.DataDir is null ? null : Path.Combine(options.DataDir, "prefs.json"), Log);
-        Input = new InputState();
-        Device = new DeviceInfo(options.DataDir);
         Routines = new RoutineScheduler(this);
         Invokes = new InvokeScheduler(this);
         Messages = new MessageDispatcher(this);
@@ -55,10 +48,9 @@ public sealed partial class Engine : IDisposable
     public TimeState Time { get; } = new();
     public Random Random { get; }
     public LogSink Log { get; }
-    public PreferenceStore Prefs { get; }
-    public InputState Input { get; }
-    public DeviceInfo Device { get; }
-    public IBackend? Backend { get; internal set; }
+
+    /// <summary>The window, devices and saved state this run belongs to; set once by the hosting layer before the first frame.</summary>
+    public IEngineHost? Host { get; internal set; }
     internal RoutineScheduler Routines { get; }
     internal InvokeScheduler Invokes { get; }
     internal MessageDispatcher Messages { get; }
@@ -85,6 +77,20 @@ public sealed partial class Engine : IDisposable
         services = serviceList.ToArray();
         created.Attach(this);
         return created;
+    }
+
+    /// <summary>
+    /// Adds a service made elsewhere (one that needs arguments to be made), so <see cref="PeekService{T}"/>
+    /// finds it; throws when one of that type is there already. Called by the hosting layer while it sets up a run.
+    /// </summary>
+    public T AddService<T>(T service) where T : class, IEngineService
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        if (!serviceByType.TryAdd(typeof(T), service)) throw new InvalidOperationException($"The engine has a {typeof(T).Name} already");
+        serviceList.Add(service);
+        services = serviceList.ToArray();
+        service.Attach(this);
+        return service;
     }
 
     /// <summary>The service if it was created already; null otherwise.</summary>
@@ -216,7 +222,12 @@ public sealed partial class Engine : IDisposable
         foreach (var child in obj.Transform.children.ToArray()) RefreshActive(child.SceneObject);
     }
 
-    internal void Report(Behaviour b, string callback, Exception ex)
+    /// <summary>
+    /// Called when game code run by the engine or a backend (a behaviour's callback, an image effect) threw:
+    /// keeps the exception in <see cref="Errors"/> and logs it, so the frame goes on; with
+    /// <see cref="EngineOptions.ThrowOnError"/> it throws a <see cref="CallbackException"/> instead.
+    /// </summary>
+    public void Report(Behaviour b, string callback, Exception ex)
     {
         Errors.Add(ex);
         Log.Write($"{ex.GetType().Name} in {b.GetType().Name}.{callback} on '{SafeName(b)}': {ex.Message}");
@@ -231,7 +242,7 @@ public sealed partial class Engine : IDisposable
         {
             try { s.Shutdown(); } catch (Exception ex) { Log.Write("Service shutdown failed: " + ex.Message); }
         }
-        Prefs.Flush();
+        Host?.Shutdown();
         Log.Dispose();
         if (current == this) current = null;
     }

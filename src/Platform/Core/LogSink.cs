@@ -35,6 +35,7 @@ public sealed class LogSink : IDisposable
     {
         lock (lines) lines.Add(line);
         if (echo) Console.WriteLine(line);
+        // A log file that stopped taking lines cannot report that to itself; the lines stay in memory (and on the console).
         try { file?.WriteLine(line); } catch (IOException) { file = null; }
     }
 

@@ -25,6 +25,9 @@ public sealed class SceneObject : EngineObject
         engine.Register(this);
     }
 
+    /// <summary>The engine the object was made in, the same for its whole life; the window backend reaches a camera's services through it.</summary>
+    public Engine Engine => engine;
+
     public override string Name { get => name; set => name = value; }
     public string Tag { get; set; } = "Untagged";
 

@@ -1,18 +1,24 @@
 using System.Reflection;
 using System.Security.Cryptography;
 using System.Text;
+using Wildscope.Platform.Core;
 
 namespace Wildscope.Platform.Device;
 
 /// <summary>Facts about the machine and the application, fixed for a run (tests may override them).</summary>
-public sealed class DeviceInfo
+public sealed class DeviceInfo : IEngineService
 {
+    private const long BytesPerMegabyte = 1024 * 1024;
+
+    // The identifier is the first 20 bytes of the salted hash: 40 hex digits.
+    private const int IdBytes = 20;
+
     private string? uniqueId;
 
     public DeviceInfo(string? dataDir)
     {
         DataDir = dataDir;
-        SystemMemoryMB = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+        SystemMemoryMB = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / BytesPerMegabyte);
         var asm = Assembly.GetEntryAssembly();
         var v = asm?.GetName().Version;
         AppVersion = v is null ? "1.0" : $"{v.Major}.{v.Minor}";
@@ -31,7 +37,7 @@ public sealed class DeviceInfo
     public string DeviceModel { get; set; } = $"{Environment.OSVersion.Platform} {(Environment.Is64BitOperatingSystem ? "x64" : "x86")}";
     public int SystemMemoryMB { get; set; }
     public string AppVersion { get; set; }
-    public int SleepTimeout { get; set; } = -2;
+    public int SleepTimeout { get; set; } = Screen.SystemSetting;
     public bool ActivityIndicatorShown { get; set; }
 
     /// <summary>Every URL the game asked to open, in order (the backend opens them when it can).</summary>
@@ -49,11 +55,12 @@ public sealed class DeviceInfo
             {
                 if (File.Exists(p)) { raw = File.ReadAllText(p).Trim(); break; }
             }
+            // An unreadable machine id is not an error: the name-based fallback below takes its place.
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
         }
         if (raw.Length == 0) raw = Environment.MachineName + "/" + Environment.UserName;
         var hash = SHA256.HashData(Encoding.UTF8.GetBytes("wildscope-device:" + raw));
-        return Convert.ToHexString(hash, 0, 20).ToLowerInvariant();
+        return Convert.ToHexString(hash, 0, IdBytes).ToLowerInvariant();
     }
 }

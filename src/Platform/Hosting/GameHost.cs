@@ -1,11 +1,16 @@
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Device;
+using Wildscope.Platform.Input;
+using Wildscope.Platform.Storage;
 
 namespace Wildscope.Platform.Hosting;
 
-/// <summary>Starts a run the same way for the executable and for the headless host.</summary>
+/// <summary>Starts a run the same way for the executable and for the headless host: the one place a run's services are put together.</summary>
 public static class GameHost
 {
-    /// <summary>Resets run-wide statics, makes the engine, attaches the backend and lets the game register its templates.</summary>
+    private const string PrefsFileName = "prefs.json";
+
+    /// <summary>Resets run-wide statics, makes the engine with its input, preferences and device facts, attaches the backend and lets the game register its templates.</summary>
     public static Engine CreateEngine(SceneList scenes, EngineOptions options, IBackend backend)
     {
         Engine.Current?.Dispose();
@@ -19,7 +24,10 @@ public static class GameHost
             EchoLog = options.EchoLog,
             ThrowOnError = options.ThrowOnError,
         });
-        engine.Backend = backend;
+        var prefs = engine.AddService(new PreferenceStore(options.DataDir is null ? null : Path.Combine(options.DataDir, PrefsFileName), engine.Log));
+        var input = engine.AddService(new InputState());
+        var device = engine.AddService(new DeviceInfo(options.DataDir));
+        engine.Host = new EngineHost(engine, backend, input, prefs, device);
         backend.Open(engine);
         scenes.OnEngineStarted?.Invoke(engine);
         return engine;

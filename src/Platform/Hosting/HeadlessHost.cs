@@ -1,4 +1,5 @@
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Input;
 using Wildscope.Platform.Storage;
 
 namespace Wildscope.Platform.Hosting;
@@ -6,6 +7,15 @@ namespace Wildscope.Platform.Hosting;
 /// <summary>Runs the game without a window, frame by frame, for tests and tools.</summary>
 public sealed class HeadlessHost : IDisposable
 {
+    // The switch happens at the end of the first frame; the second is the new scene's own first frame.
+    private const int FramesToShowAScene = 2;
+
+    // Frame counts are rounded up, but not for float noise a hair above a whole frame.
+    private const float FrameRounding = 1e-4f;
+
+    /// <summary>How long <see cref="StepUntil"/> waits when not told: ten seconds at 60 frames a second.</summary>
+    public const int DefaultMaxFrames = 600;
+
     private readonly HeadlessBackend backend;
 
     private HeadlessHost(Engine engine, HeadlessBackend backend, HostOptions options)
@@ -45,7 +55,7 @@ public sealed class HeadlessHost : IDisposable
         Engine.Scenes.Load(name);
         if (Engine.Scenes.List.ByName(name) is null && Engine.Scenes.List.AliasOf(name) is null)
             throw new ArgumentException($"No scene named '{name}' in the build", nameof(name));
-        Step(2);
+        Step(FramesToShowAScene);
     }
 
     public void LoadScene(int buildIndex)
@@ -53,7 +63,7 @@ public sealed class HeadlessHost : IDisposable
         if (Engine.Scenes.List.ByIndex(buildIndex) is null)
             throw new ArgumentException($"No scene with build index {buildIndex}", nameof(buildIndex));
         Engine.Scenes.Load(buildIndex);
-        Step(2);
+        Step(FramesToShowAScene);
     }
 
     public void Step(int frames = 1)
@@ -62,10 +72,10 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real (unscaled) frame time passed.</summary>
-    public void RunSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Options.FrameSeconds - 1e-4f));
+    public void RunSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Options.FrameSeconds - FrameRounding));
 
     /// <summary>Steps until the condition holds; false if it did not within <paramref name="maxFrames"/>.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames = 600)
+    public bool StepUntil(Func<bool> condition, int maxFrames = DefaultMaxFrames)
     {
         for (int i = 0; i < maxFrames; i++)
         {

@@ -4,7 +4,7 @@ public sealed partial class InputState
 {
     private float frameSeconds;
     private readonly HashSet<Key> activeKeyTaps = new();
-    private readonly bool[] activeMouseTaps = new bool[3];
+    private readonly bool[] activeMouseTaps = new bool[MouseButtons];
 
     /// <summary>Called by the engine after the backend read the devices: works out this frame's edges.</summary>
     public void BeginFrame(float unscaledDelta)
@@ -14,7 +14,7 @@ public sealed partial class InputState
         activeKeyTaps.Clear();
         foreach (var k in tappedKeys) { keys[(int)k] = true; activeKeyTaps.Add(k); }
         tappedKeys.Clear();
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < MouseButtons; i++)
         {
             activeMouseTaps[i] = tappedMouse[i];
             if (tappedMouse[i]) mouse[i] = true;
@@ -22,7 +22,7 @@ public sealed partial class InputState
         }
         foreach (var name in virtualTaps.Keys.ToArray())
         {
-            if (virtualTaps[name] == 2) virtualTaps[name] = 1;
+            if (virtualTaps[name] == TapQueued) virtualTaps[name] = TapActive;
         }
         foreach (var name in ButtonNames()) buttonsNow[name] = ComputeButton(name);
     }
@@ -34,13 +34,13 @@ public sealed partial class InputState
         Array.Copy(mouse, mousePrev, mouse.Length);
         foreach (var k in activeKeyTaps) keys[(int)k] = false;
         activeKeyTaps.Clear();
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < MouseButtons; i++)
             if (activeMouseTaps[i]) { mouse[i] = false; activeMouseTaps[i] = false; }
         buttonsPrev.Clear();
         foreach (var (k, v) in buttonsNow) buttonsPrev[k] = v;
         foreach (var name in virtualTaps.Keys.ToArray())
         {
-            if (virtualTaps[name] == 1) virtualTaps.Remove(name);
+            if (virtualTaps[name] == TapActive) virtualTaps.Remove(name);
         }
         frameAxes.Clear();
         MouseDelta = default;
@@ -57,16 +57,16 @@ public sealed partial class InputState
     private bool ComputeButton(string name)
     {
         if (virtualHeld.TryGetValue(name, out var v) && v) return true;
-        if (virtualTaps.TryGetValue(name, out var t) && t == 1) return true;
+        if (virtualTaps.TryGetValue(name, out var t) && t == TapActive) return true;
         return InputMap.Physical(this, name);
     }
 
     public bool Key(Key key) => keys[(int)key];
     public bool KeyDown(Key key) => keys[(int)key] && !keysPrev[(int)key];
     public bool KeyUp(Key key) => !keys[(int)key] && keysPrev[(int)key];
-    public bool Mouse(int b) => b is >= 0 and < 3 && mouse[b];
-    public bool MouseDown(int b) => b is >= 0 and < 3 && mouse[b] && !mousePrev[b];
-    public bool MouseUp(int b) => b is >= 0 and < 3 && !mouse[b] && mousePrev[b];
+    public bool Mouse(int b) => b is >= 0 and < MouseButtons && mouse[b];
+    public bool MouseDown(int b) => b is >= 0 and < MouseButtons && mouse[b] && !mousePrev[b];
+    public bool MouseUp(int b) => b is >= 0 and < MouseButtons && !mouse[b] && mousePrev[b];
     public float PadAxis(int axis) => padAxes[axis];
     public bool PadButton(int b) => padButtons[b];
 
@@ -88,7 +88,7 @@ public sealed partial class InputState
         get
         {
             for (int i = 0; i < keys.Length; i++) if (keys[i] && !keysPrev[i]) return true;
-            for (int i = 0; i < 3; i++) if (mouse[i] && !mousePrev[i]) return true;
+            for (int i = 0; i < MouseButtons; i++) if (mouse[i] && !mousePrev[i]) return true;
             return false;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wildscope.Platform.Core;
 
 namespace Wildscope.Platform.Input;
 
@@ -6,14 +7,26 @@ namespace Wildscope.Platform.Input;
 /// This frame's input: raw devices written by the backend, virtual controls written by on-screen
 /// widgets and headless drivers, and the named axes and buttons the game reads.
 /// </summary>
-public sealed partial class InputState
+public sealed partial class InputState : IEngineService
 {
+    /// <summary>Mouse buttons the state keeps: 0 left, 1 right, 2 middle.</summary>
+    public const int MouseButtons = 3;
+
+    /// <summary>Gamepad axes and buttons the state keeps; higher numbers are ignored.</summary>
+    public const int PadAxes = 6, PadButtons = 16;
+
+    /// <summary>Stick deflection below this reads as centred, so a resting stick never drifts the view.</summary>
+    public const float StickDeadZone = 0.15f;
+
+    // A tap waits for the next frame's start (Queued), counts as held through that frame (Active), then goes.
+    private const int TapQueued = 2, TapActive = 1;
+
     private readonly bool[] keys = new bool[(int)Wildscope.Platform.Input.Key.Count];
     private readonly bool[] keysPrev = new bool[(int)Wildscope.Platform.Input.Key.Count];
-    private readonly bool[] mouse = new bool[3];
-    private readonly bool[] mousePrev = new bool[3];
-    private readonly float[] padAxes = new float[6];
-    private readonly bool[] padButtons = new bool[16];
+    private readonly bool[] mouse = new bool[MouseButtons];
+    private readonly bool[] mousePrev = new bool[MouseButtons];
+    private readonly float[] padAxes = new float[PadAxes];
+    private readonly bool[] padButtons = new bool[PadButtons];
     private readonly Dictionary<string, bool> virtualHeld = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> virtualTaps = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
@@ -21,9 +34,9 @@ public sealed partial class InputState
     private readonly Dictionary<string, bool> buttonsNow = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> buttonsPrev = new(StringComparer.Ordinal);
     private readonly HashSet<Key> tappedKeys = new();
-    private readonly bool[] tappedMouse = new bool[3];
+    private readonly bool[] tappedMouse = new bool[MouseButtons];
 
-    public Vector2 MousePosition { get; private set; } = new(640, 360);
+    public Vector2 MousePosition { get; private set; } = new(Screen.DefaultWidth / 2, Screen.DefaultHeight / 2);
     public Vector2 MouseDelta { get; private set; }
     public float MouseWheel { get; private set; }
     public bool CursorLocked { get; set; }
@@ -37,7 +50,7 @@ public sealed partial class InputState
     public void SetKey(Key key, bool held) => keys[(int)key] = held;
     public void SetMouseButton(int button, bool held)
     {
-        if (button is >= 0 and < 3) mouse[button] = held;
+        if (button is >= 0 and < MouseButtons) mouse[button] = held;
     }
 
     public void SetMouse(Vector2 position, Vector2 delta, float wheel)
@@ -49,7 +62,7 @@ public sealed partial class InputState
 
     public void SetGamepadAxis(int axis, float value)
     {
-        if (axis >= 0 && axis < padAxes.Length) padAxes[axis] = Math.Abs(value) < 0.15f ? 0f : value;
+        if (axis >= 0 && axis < padAxes.Length) padAxes[axis] = Math.Abs(value) < StickDeadZone ? 0f : value;
     }
 
     public void SetGamepadButton(int button, bool held)
@@ -86,7 +99,7 @@ public sealed partial class InputState
     }
 
     /// <summary>Presses a named button for exactly one frame (the next one).</summary>
-    public void TapVirtualButton(string name) => virtualTaps[name] = 2;
+    public void TapVirtualButton(string name) => virtualTaps[name] = TapQueued;
 
     /// <summary>Adds to a named axis for the current frame only (a drag's movement, for example).</summary>
     public void AddFrameAxis(string name, float value) => frameAxes[name] = (frameAxes.TryGetValue(name, out var v) ? v : 0f) + value;

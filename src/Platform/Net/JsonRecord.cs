@@ -30,6 +30,7 @@ public static class JsonRecord
             record = FromJson<T>(json);
             return true;
         }
+        // Both mean the text does not fit the record; the Try form answers false and leaves deciding to the caller.
         catch (JsonException)
         {
             record = new T();

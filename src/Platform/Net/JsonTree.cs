@@ -28,7 +28,7 @@ public sealed class JsonTree
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         try { return new JsonTree(JsonNode.Parse(text, NodeOptions, DocumentOptions)); }
-        catch (JsonException) { return null; }
+        catch (JsonException) { return null; } // not JSON: the documented answer, the caller decides what to say
     }
 
     public bool IsObject => node is JsonObject;

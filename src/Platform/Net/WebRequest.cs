@@ -168,7 +168,7 @@ public sealed class WebRequest : IWait, IDisposable
         if (type?.CharSet is { Length: > 0 } charset)
         {
             try { encoding = System.Text.Encoding.GetEncoding(charset.Trim('"')); }
-            catch (ArgumentException) { }
+            catch (ArgumentException) { } // a charset .NET does not know: the body is read as UTF-8, as when none is named
         }
         return encoding.GetString(bytes);
     }
@@ -199,6 +199,7 @@ public sealed class WebRequest : IWait, IDisposable
     {
         if (disposed) return;
         disposed = true;
+        // Already disposed means the send finished and cleaned up: there is nothing left to abort.
         try { cancel?.Cancel(); } catch (ObjectDisposedException) { }
         Text = "";
         Data = null;

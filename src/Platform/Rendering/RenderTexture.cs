@@ -5,7 +5,10 @@ namespace Wildscope.Platform.Rendering;
 /// <summary>An off-screen RGBA8 picture with a depth buffer that a camera can render into.</summary>
 public sealed class RenderTexture
 {
-    public RenderTexture(int width, int height, int depthBits = 16)
+    /// <summary>Depth buffer bits when none are asked for; what the backend gives an image effect's source picture.</summary>
+    public const int DefaultDepthBits = 16;
+
+    public RenderTexture(int width, int height, int depthBits = DefaultDepthBits)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
@@ -25,7 +28,7 @@ public sealed class RenderTexture
     internal bool InPool;
 
     /// <summary>Takes a texture of this size from the run's pool (or makes one); give it back with <see cref="ReleaseTemporary"/>.</summary>
-    public static RenderTexture GetTemporary(int width, int height, int depthBits = 16)
+    public static RenderTexture GetTemporary(int width, int height, int depthBits = DefaultDepthBits)
         => Engine.Require.GetService<RenderTexturePool>().Get(width, height, depthBits);
 
     public static void ReleaseTemporary(RenderTexture? texture)

@@ -10,8 +10,10 @@ namespace Wildscope.Platform.Storage;
 /// Typed values under case-sensitive keys, kept in prefs.json. Writes go to a temporary file that
 /// is flushed to disk and renamed over the old one, so a crash never leaves a half-written file.
 /// </summary>
-public sealed class PreferenceStore
+public sealed class PreferenceStore : IEngineService
 {
+    private const int WriteBufferBytes = 4096;
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
@@ -87,7 +89,7 @@ public sealed class PreferenceStore
         try
         {
             Directory.CreateDirectory(dir);
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, WriteBufferBytes, FileOptions.WriteThrough))
             {
                 fs.Write(bytes);
                 fs.Flush(true);
@@ -99,6 +101,7 @@ public sealed class PreferenceStore
         {
             Dirty = true; // try again at the next frame's end
             log?.WriteOnce("Preferences could not be saved: " + ex.Message);
+            // The failure is logged above; a temp file that cannot be removed either is only clutter, overwritten next time.
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using RuvoveViri;
 using Wildscope.Game.Tests.Hunt;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Input;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Physics;
 using Wildscope.Platform.Rendering;

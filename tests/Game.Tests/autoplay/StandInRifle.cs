@@ -1,6 +1,7 @@
 using System.Numerics;
 using RuvoveViri;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Input;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Rendering;
 

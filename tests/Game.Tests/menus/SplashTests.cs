@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Wildscope.Platform.Audio;
+using Wildscope.Platform.Device;
 using Wildscope.Platform.Rendering;
 
 namespace Wildscope.Game.Tests.Menus;

@@ -1,6 +1,7 @@
 using RuvoveViri;
 using Wildscope.Platform.Ads;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Device;
 using Wildscope.Platform.Settings;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.Tests.Net;

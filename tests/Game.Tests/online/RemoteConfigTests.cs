@@ -1,5 +1,6 @@
 using RuvoveViri;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Device;
 using Wildscope.Platform.Hosting;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.Tests.Net;

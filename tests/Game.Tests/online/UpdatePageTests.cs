@@ -1,5 +1,6 @@
 using UpgradeSystem;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Device;
 using Wildscope.Platform.Tests.Net;
 
 namespace Wildscope.Game.Tests.Online;

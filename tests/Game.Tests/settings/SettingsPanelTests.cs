@@ -1,6 +1,7 @@
 using RuvoveViri;
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Device;
 using Wildscope.Platform.Hosting;
 using Wildscope.Platform.Rendering;
 using Wildscope.Platform.Storage;

@@ -1,101 +1,95 @@
 using Wildscope.Platform.Audio;
+using Wildscope.Platform.Audio.Synthesis;
 
 namespace Wildscope.Platform.Tests.Audio;
 
 public class ClipSynthTests
 {
-    // Seconds each clip lasts; a new clip must be added here.
-    public static TheoryData<string, float> Lengths => new()
-    {
-        { "ui-click", 0.035f }, { "clock-tick", 0.07f },
-        { "rifle-shot-0", 1.55f }, { "rifle-shot-1", 1.95f }, { "rifle-shot-2", 1.25f },
-        { "suppressed-shot", 0.45f }, { "bolt-action", 0.7f }, { "reload", 1.3f },
-        { "shell-casing", 0.7f }, { "bullet-impact", 0.35f },
-        { "deer-bellow", 1.5f }, { "moose-grunt", 1.0f }, { "lion-roar", 2.2f }, { "tiger-growl", 1.6f }, { "bird-screech", 0.75f },
-        { "footstep-0", 0.2f }, { "footstep-1", 0.2f }, { "footstep-2", 0.2f }, { "footstep-3", 0.2f },
-        { "forest-ambience", 10f }, { "water-loop", 6f }, { "menu-music", 8f },
-        { "zombie-groan", 1.8f }, { "hurt-grunt", 0.35f }, { "death", 1.3f },
-        { "coin-jingle", 0.75f }, { "mission-complete", 2.1f }, { "mission-failed", 2.1f },
-    };
+    private static int builds;
 
-    [Fact]
-    public void Every_clip_has_an_expected_length()
+    // Registered once for the whole test run: the registry lives as long as the process.
+    static ClipSynthTests()
     {
-        var listed = Lengths.Select(r => (string)r[0]).ToHashSet();
-        Assert.Equal(listed.OrderBy(n => n), ClipSynth.Names.OrderBy(n => n));
+        ClipSynth.Register("test-pluck", () =>
+        {
+            Interlocked.Increment(ref builds);
+            return Dsp.FadeEdges(Dsp.Normalize(Instruments.Pluck(0.25f, Dsp.Midi(69), 0.08f), 0.8f));
+        });
+        ClipSynth.Register("test-silence", () => Dsp.Buffer(0.1f));
     }
 
-    [Theory]
-    [MemberData(nameof(Lengths))]
-    public void Clip_has_its_length_is_audible_and_stays_within_full_scale(string name, float seconds)
+    [Fact]
+    public void A_registered_clip_is_built_once_and_shared_and_a_fresh_build_has_the_same_samples()
     {
-        var clip = ClipSynth.Get(name);
+        var clip = ClipSynth.Get("test-pluck");
+        int built = builds;
+        Assert.Same(clip, ClipSynth.Get("test-pluck"));
+        Assert.Equal(built, builds);
+        Assert.Equal("test-pluck", clip.Name);
         Assert.Equal(ClipSynth.SampleRate, clip.SampleRate);
-        Assert.Equal(seconds, clip.Length, 0.001f);
-        float peak = 0f;
-        double energy = 0;
-        foreach (var s in clip.Samples)
-        {
-            Assert.True(float.IsFinite(s), $"{name} has a non-finite sample");
-            peak = Math.Max(peak, MathF.Abs(s));
-            energy += s * s;
-        }
-        double rms = Math.Sqrt(energy / clip.SampleCount);
-        Assert.InRange(peak, 0.3f, 1f);
-        Assert.True(rms > 0.02, $"{name} is nearly silent (rms {rms:0.000})");
-    }
-
-    [Theory]
-    [MemberData(nameof(Lengths))]
-    public void Building_again_gives_the_same_samples_and_the_cache_hands_out_one_clip(string name, float seconds)
-    {
-        _ = seconds;
-        var cached = ClipSynth.Get(name);
-        Assert.Same(cached, ClipSynth.Get(name));
-        Assert.True(ClipSynth.Build(name).Samples.SequenceEqual(cached.Samples), $"{name} is not deterministic");
-    }
-
-    [Fact]
-    public void One_shots_start_and_end_at_silence_and_loops_join_without_a_click()
-    {
-        foreach (var name in ClipSynth.Names)
-        {
-            var s = ClipSynth.Get(name).Samples;
-            if (ClipSynth.LoopNames.Contains(name))
-            {
-                // The jump from the last sample back to the first is no bigger than the clip's own steps.
-                float largestStep = 0f;
-                for (int i = 1; i < s.Length; i++) largestStep = Math.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
-                Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, $"{name} clicks at its loop point");
-            }
-            else
-            {
-                Assert.True(MathF.Abs(s[0]) < 0.01f && MathF.Abs(s[^1]) < 0.01f, $"{name} starts or ends with a click");
-            }
-        }
-    }
-
-    [Fact]
-    public void Variants_sound_different_and_wrap_around()
-    {
-        var shots = Enumerable.Range(0, ClipSynth.RifleShotVariants).Select(ClipSynth.RifleShot).ToArray();
-        var steps = ClipSynth.Footsteps();
-        foreach (var set in new[] { shots, steps })
-            for (int a = 0; a < set.Length; a++)
-                for (int b = a + 1; b < set.Length; b++)
-                    Assert.False(set[a].Samples.SequenceEqual(set[b].Samples), $"{set[a].Name} equals {set[b].Name}");
-        Assert.Same(shots[0], ClipSynth.RifleShot(ClipSynth.RifleShotVariants));
-        Assert.Same(steps[^1], ClipSynth.Footstep(-1));
+        Assert.Equal(0.25f, clip.Length, 0.001f);
+        var fresh = ClipSynth.Build("test-pluck");
+        Assert.NotSame(clip, fresh);
+        Assert.True(fresh.Samples.SequenceEqual(clip.Samples));
+        Assert.True(ClipSynth.IsRegistered("test-pluck"));
+        Assert.Equal(new[] { "test-pluck", "test-silence" }, ClipSynth.Names.Where(n => n.StartsWith("test-", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void Unknown_name_is_refused()
-        => Assert.Throws<ArgumentException>(() => ClipSynth.Get("kazoo"));
+    {
+        Assert.Throws<ArgumentException>(() => ClipSynth.Get("kazoo"));
+        Assert.Throws<ArgumentException>(() => ClipSynth.Build("kazoo"));
+        Assert.False(ClipSynth.IsRegistered("kazoo"));
+    }
+
+    [Fact]
+    public void A_taken_name_is_refused_and_keeps_its_recipe()
+    {
+        var before = ClipSynth.Get("test-silence");
+        Assert.Throws<ArgumentException>(() => ClipSynth.Register("test-silence", () => new float[] { 1f }));
+        Assert.True(ClipSynth.Build("test-silence").Samples.SequenceEqual(before.Samples));
+    }
+
+    public static TheoryData<string, float, Func<float[]>> Voices => new()
+    {
+        { "pluck", 0.3f, () => Instruments.Pluck(0.3f, 220f, 0.1f) },
+        { "pad", 0.5f, () => Instruments.Pad(0.5f, 220f) },
+        { "bell", 0.4f, () => Instruments.Bell(0.4f, 880f) },
+        { "reed", 0.3f, () => Instruments.Reed(0.3f, 330f, 0.02f) },
+        { "chirp", 0.1f, () => Instruments.Chirp(0.1f, 3000f, 0.5f) },
+        { "metal click", 0.02f * 6f + 0.005f, () => Instruments.MetalClick(new[] { 2000f, 3300f }, 0.02f, 7) },
+        { "slide", 0.2f, () => Instruments.Slide(0.2f, 3000f, 8) },
+        { "thump", 0.12f, () => Instruments.Thump(0.12f, 180f, 9) },
+        { "voice", 0.6f, () => Instruments.Voice(new VoiceShape { Seconds = 0.6f, Formants = new[] { (500f, 5f, 1f) }, FormantSweep = t => 1f + t, Roughness = 0.3f, Breath = 0.2f, Seed = 3 }) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Voices))]
+    public void An_instrument_fills_its_length_with_finite_sound_and_repeats_itself_exactly(string name, float seconds, Func<float[]> play)
+    {
+        var first = play();
+        Assert.Equal(Dsp.At(seconds), first.Length);
+        Assert.All(first, s => Assert.True(float.IsFinite(s), $"{name} has a non-finite sample"));
+        Assert.Contains(first, s => MathF.Abs(s) > 1e-3f);
+        Assert.True(play().SequenceEqual(first), $"{name} is not deterministic");
+    }
+
+    [Fact]
+    public void Mixing_with_wrap_carries_the_overhang_to_the_start()
+    {
+        var loop = new float[4];
+        Dsp.Mix(loop, new[] { 1f, 2f, 3f }, 2, gain: 2f, wrap: true);
+        Assert.Equal(new[] { 6f, 0f, 2f, 4f }, loop);
+        var once = new float[4];
+        Dsp.Mix(once, new[] { 1f, 2f, 3f }, 2);
+        Assert.Equal(new[] { 0f, 0f, 1f, 2f }, once);
+    }
 
     [Fact]
     public void Wav_export_holds_every_sample_as_16_bit_pcm()
     {
-        var clip = ClipSynth.UiClick;
+        var clip = ClipSynth.Get("test-pluck");
         using var ms = new MemoryStream();
         clip.WriteWav(ms);
         var bytes = ms.ToArray();

@@ -4,6 +4,7 @@ using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Physics;
 using Wildscope.Platform.Rendering;
+using Wildscope.Platform.Tests.Audio;
 using static Wildscope.Platform.Tests.Bullets.BulletRig;
 
 namespace Wildscope.Platform.Tests.Bullets;
@@ -112,7 +113,7 @@ public class BulletTests
             r.ParticleLifeTime = 0.5f;
             r.DecayFX = Effects.MarkTemplate;
             r.DecayDuration = 1f;
-            r.Sounds = new List<AudioClip> { ClipSynth.BulletImpact };
+            r.Sounds = new List<AudioClip> { AudioRun.Clip(0.35f, "impact") };
         });
         var face = plate.Transform.Find("Face")!;
         Bullet.Fire(Vector3.Zero, VectorMath.Forward, b => b.GravityScale = 0f);

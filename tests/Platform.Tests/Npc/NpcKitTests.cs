@@ -4,6 +4,7 @@ using Wildscope.Platform.Core;
 using Wildscope.Platform.Hosting;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Physics;
+using Wildscope.Platform.Tests.Audio;
 
 namespace Wildscope.Platform.Tests.Npc;
 
@@ -76,7 +77,7 @@ public class NpcKitTests
         using var host = Start(out var registry, out var player, Vector3.Zero);
         var follower = FakeNpc.Create(registry, new Vector3(1f, 0f, 0f), 1);
         follower.FollowsPlayer = true;
-        follower.MoveLine = ClipSynth.UiClick;
+        follower.MoveLine = AudioRun.Clip(0.035f, "line");
         var ordered = FakeNpc.Create(registry, new Vector3(2f, 0f, 0f), 1);
         ordered.OnOrderedMove = true;
         var leader = FakeNpc.Create(registry, new Vector3(3f, 0f, 0f), 1);

@@ -140,7 +140,7 @@ public class SliderAndDragTests
         host.Input.State.SetMouse(new Vector2(640, 360), Vector2.Zero, 3f);
         host.Step();
         Assert.Equal(180f, content.AnchoredPosition.Y, 3);
-        Assert.Equal(0f, Wildscope.Platform.Core.Input.GetAxis("Mouse ScrollWheel"));
+        Assert.Equal(0f, Wildscope.Platform.Input.Input.GetAxis("Mouse ScrollWheel"));
     }
 
     [Fact]

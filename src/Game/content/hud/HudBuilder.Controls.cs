@@ -2,6 +2,7 @@ using System.Numerics;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Input;
 using Wildscope.Platform.UI;
+using Wildscope.Platform.UI.Touch;
 
 namespace RuvoveViri;
 

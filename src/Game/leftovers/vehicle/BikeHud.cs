@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Input;
 using Wildscope.Platform.UI;
 
 namespace RuvoveViri;

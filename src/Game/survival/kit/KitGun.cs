@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Input;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Rendering;
 using PhysicsApi = Wildscope.Platform.Physics.Physics;

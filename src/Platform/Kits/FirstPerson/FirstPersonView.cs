@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
-using InputApi = Wildscope.Platform.Core.Input;
+using InputApi = Wildscope.Platform.Input.Input;
 
 namespace Wildscope.Platform.Kits;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Physics;
-using InputApi = Wildscope.Platform.Core.Input;
+using InputApi = Wildscope.Platform.Input.Input;
 using PhysicsApi = Wildscope.Platform.Physics.Physics;
 
 namespace Wildscope.Platform.Kits;

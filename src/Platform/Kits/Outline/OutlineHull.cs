@@ -4,12 +4,24 @@ using Wildscope.Platform.Rendering;
 namespace Wildscope.Platform.Kits;
 
 /// <summary>Geometry for drawing an outline as a hull pushed out around a mesh.</summary>
-internal static class OutlineHull
+public static class OutlineHull
 {
+    // Welds points closer than a tenth of a millimetre, the precision our builders place parts at.
+    private const float WeldPerMetre = 1e4f;
+
+    // Cross products and corner spans this small belong to slivers with no direction worth weighing.
+    private const float Degenerate = 1e-20f;
+
+    // A summed normal this short means the faces around the point cancel out.
+    private const float CancelledOut = 1e-12f;
+
     /// <summary>
     /// One normal per vertex, shared by every vertex at the same position: the angle-weighted mean of
     /// the faces meeting there. Our low-poly meshes give each face its own vertices, and pushing those
-    /// out along their face normals would tear the hull open at every hard edge.
+    /// out along their face normals would tear the hull open at every hard edge. Called by a backend
+    /// when it uploads a mesh's outline hull (again whenever the mesh changed); returns a new array
+    /// with one unit normal per vertex, falling back to the mesh's own normal (or up) where the faces
+    /// around a point cancel out.
     /// </summary>
     public static Vector3[] SmoothNormals(Mesh mesh)
     {
@@ -21,8 +33,7 @@ internal static class OutlineHull
         for (int i = 0; i < vertices.Length; i++)
         {
             var v = vertices[i];
-            // Welds points closer than a tenth of a millimetre, the precision our builders place parts at.
-            var key = ((int)MathF.Round(v.X * 1e4f), (int)MathF.Round(v.Y * 1e4f), (int)MathF.Round(v.Z * 1e4f));
+            var key = ((int)MathF.Round(v.X * WeldPerMetre), (int)MathF.Round(v.Y * WeldPerMetre), (int)MathF.Round(v.Z * WeldPerMetre));
             if (!byPosition.TryGetValue(key, out int g)) byPosition[key] = g = groups++;
             group[i] = g;
         }
@@ -31,7 +42,7 @@ internal static class OutlineHull
         {
             int a = indices[t], b = indices[t + 1], c = indices[t + 2];
             var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-            if (face.LengthSquared() < 1e-20f) continue;
+            if (face.LengthSquared() < Degenerate) continue;
             face = Vector3.Normalize(face);
             sums[group[a]] += face * Corner(vertices[a], vertices[b], vertices[c]);
             sums[group[b]] += face * Corner(vertices[b], vertices[c], vertices[a]);
@@ -41,7 +52,7 @@ internal static class OutlineHull
         for (int i = 0; i < vertices.Length; i++)
         {
             var s = sums[group[i]];
-            normals[i] = s.LengthSquared() > 1e-12f ? Vector3.Normalize(s)
+            normals[i] = s.LengthSquared() > CancelledOut ? Vector3.Normalize(s)
                 : i < mesh.Normals.Length ? mesh.Normals[i] : Vector3.UnitY;
         }
         return normals;
@@ -53,6 +64,6 @@ internal static class OutlineHull
         var u = b - at;
         var w = c - at;
         float len = MathF.Sqrt(u.LengthSquared() * w.LengthSquared());
-        return len < 1e-20f ? 0f : MathF.Acos(Math.Clamp(Vector3.Dot(u, w) / len, -1f, 1f));
+        return len < Degenerate ? 0f : MathF.Acos(Math.Clamp(Vector3.Dot(u, w) / len, -1f, 1f));
     }
 }

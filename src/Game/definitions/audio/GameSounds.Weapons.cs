@@ -1,13 +1,15 @@
 using Wildscope.Platform.Audio.Synthesis;
+// The world has a Noise of its own (terrain heights); this one is the synthesiser's.
+using SynthNoise = Wildscope.Platform.Audio.Synthesis.Noise;
 
-namespace Wildscope.Platform.Audio;
+namespace RuvoveViri;
 
-public static partial class ClipSynth
+public static partial class GameSounds
 {
     private static float[] BuildUiClick()
     {
         var s = Dsp.Buffer(0.035f);
-        var n = new Noise(11);
+        var n = new SynthNoise(11);
         for (int i = 0; i < s.Length; i++)
         {
             float t = (float)i / Dsp.Rate;
@@ -21,7 +23,7 @@ public static partial class ClipSynth
         var s = Dsp.Buffer(0.07f);
         var hi = new Resonator(2600f, 12f);
         var lo = new Resonator(1150f, 8f);
-        var n = new Noise(12);
+        var n = new SynthNoise(12);
         for (int i = 0; i < s.Length; i++)
         {
             float t = (float)i / Dsp.Rate;
@@ -41,7 +43,7 @@ public static partial class ClipSynth
             _ => (70f, 0.13f, 1.4f, 2200f, 23u),
         };
         var s = Dsp.Buffer(tail + 0.15f);
-        var n = new Noise(seed);
+        var n = new SynthNoise(seed);
         var crackFilter = new OnePole(crackHz);
         var boomNoise = new OnePole(420f);
         var tailFilter = new OnePole(900f);
@@ -70,7 +72,7 @@ public static partial class ClipSynth
     private static float[] BuildSuppressedShot()
     {
         var s = Dsp.Buffer(0.45f);
-        var n = new Noise(31);
+        var n = new SynthNoise(31);
         var puff = new OnePole(1300f);
         var tail = new OnePole(500f);
         for (int i = 0; i < s.Length; i++)
@@ -80,26 +82,26 @@ public static partial class ClipSynth
                 + MathF.Sin(Dsp.TwoPi * 125f * t * (1f + 0.6f * MathF.Exp(-t / 0.01f))) * 0.6f * Dsp.Hit(t, 0.035f)
                 + tail.Low(n.Next()) * 0.9f * Dsp.Hit(t, 0.12f, 0.01f);
         }
-        Dsp.Mix(s, MetalClick(new[] { 2300f, 3700f, 5200f }, 0.012f, 32), Dsp.At(0.004f), 0.5f);
+        Dsp.Mix(s, Instruments.MetalClick(new[] { 2300f, 3700f, 5200f }, 0.012f, 32), Dsp.At(0.004f), 0.5f);
         return Dsp.FadeEdges(Dsp.Normalize(s, 0.9f), 0.0002f, 0.03f);
     }
 
     private static float[] BuildBoltAction()
     {
         var s = Dsp.Buffer(0.7f);
-        Dsp.Mix(s, MetalClick(new[] { 1900f, 3100f, 4700f, 6300f }, 0.02f, 41), Dsp.At(0.02f), 0.8f);
-        Dsp.Mix(s, Slide(0.22f, 3200f, 42), Dsp.At(0.08f), 0.25f);
-        Dsp.Mix(s, MetalClick(new[] { 1500f, 2700f, 4100f, 5900f, 7600f }, 0.028f, 43), Dsp.At(0.38f), 1f);
+        Dsp.Mix(s, Instruments.MetalClick(new[] { 1900f, 3100f, 4700f, 6300f }, 0.02f, 41), Dsp.At(0.02f), 0.8f);
+        Dsp.Mix(s, Instruments.Slide(0.22f, 3200f, 42), Dsp.At(0.08f), 0.25f);
+        Dsp.Mix(s, Instruments.MetalClick(new[] { 1500f, 2700f, 4100f, 5900f, 7600f }, 0.028f, 43), Dsp.At(0.38f), 1f);
         return Dsp.FadeEdges(Dsp.Normalize(s, 0.9f));
     }
 
     private static float[] BuildReload()
     {
         var s = Dsp.Buffer(1.3f);
-        Dsp.Mix(s, MetalClick(new[] { 2100f, 3500f, 5600f }, 0.015f, 51), Dsp.At(0.08f), 0.8f);
-        Dsp.Mix(s, Slide(0.12f, 2400f, 52), Dsp.At(0.12f), 0.3f);
-        Dsp.Mix(s, Thump(0.12f, 180f, 53), Dsp.At(0.82f), 0.9f);
-        Dsp.Mix(s, MetalClick(new[] { 1700f, 2900f, 4400f, 6800f }, 0.022f, 54), Dsp.At(0.84f), 1f);
+        Dsp.Mix(s, Instruments.MetalClick(new[] { 2100f, 3500f, 5600f }, 0.015f, 51), Dsp.At(0.08f), 0.8f);
+        Dsp.Mix(s, Instruments.Slide(0.12f, 2400f, 52), Dsp.At(0.12f), 0.3f);
+        Dsp.Mix(s, Instruments.Thump(0.12f, 180f, 53), Dsp.At(0.82f), 0.9f);
+        Dsp.Mix(s, Instruments.MetalClick(new[] { 1700f, 2900f, 4400f, 6800f }, 0.022f, 54), Dsp.At(0.84f), 1f);
         return Dsp.FadeEdges(Dsp.Normalize(s, 0.9f));
     }
 
@@ -110,7 +112,7 @@ public static partial class ClipSynth
         float[] at = { 0.01f, 0.17f, 0.28f, 0.36f, 0.41f, 0.44f };
         for (int b = 0; b < at.Length; b++)
         {
-            var ring = MetalClick(new[] { 3900f, 5300f, 7100f, 8800f }, 0.05f * MathF.Pow(0.8f, b), (uint)(61 + b));
+            var ring = Instruments.MetalClick(new[] { 3900f, 5300f, 7100f, 8800f }, 0.05f * MathF.Pow(0.8f, b), (uint)(61 + b));
             Dsp.Mix(s, ring, Dsp.At(at[b]), MathF.Pow(0.62f, b));
         }
         return Dsp.FadeEdges(Dsp.Normalize(s, 0.7f));
@@ -119,7 +121,7 @@ public static partial class ClipSynth
     private static float[] BuildBulletImpact()
     {
         var s = Dsp.Buffer(0.35f);
-        var n = new Noise(71);
+        var n = new SynthNoise(71);
         var low = new OnePole(320f);
         var dirt = new OnePole(2500f);
         for (int i = 0; i < s.Length; i++)
@@ -131,50 +133,5 @@ public static partial class ClipSynth
                 + dirt.Low(n.Next()) * 0.25f * Dsp.Hit(t - 0.03f, 0.06f, 0.01f);
         }
         return Dsp.FadeEdges(Dsp.Normalize(s, 0.9f), 0.0002f, 0.03f);
-    }
-
-    /// <summary>A struck metal part: inharmonic partials excited by a noise tick, higher ones dying faster.</summary>
-    private static float[] MetalClick(float[] partials, float decay, uint seed)
-    {
-        var s = Dsp.Buffer(decay * 6f + 0.005f);
-        var n = new Noise(seed);
-        var phases = new float[partials.Length];
-        for (int p = 0; p < partials.Length; p++) phases[p] = n.Unit() * Dsp.TwoPi;
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = (float)i / Dsp.Rate;
-            float v = n.Next() * 0.6f * Dsp.Hit(t, 0.0008f, 0.0001f);
-            for (int p = 0; p < partials.Length; p++)
-                v += MathF.Sin(Dsp.TwoPi * partials[p] * t + phases[p]) * Dsp.Hit(t, decay * (1f - 0.12f * p), 0.0002f) / (1f + 0.3f * p);
-            s[i] = v;
-        }
-        return Dsp.FadeEdges(s, 0f, 0.01f);
-    }
-
-    /// <summary>Metal sliding on metal: band-passed noise with a gentle swell.</summary>
-    private static float[] Slide(float seconds, float hz, uint seed)
-    {
-        var s = Dsp.Buffer(seconds);
-        var n = new Noise(seed);
-        var band = new Resonator(hz, 3f);
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = (float)i / Dsp.Rate;
-            s[i] = band.Process(n.Next()) * 2f * Dsp.Ahr(t, seconds, seconds * 0.3f, seconds * 0.5f);
-        }
-        return s;
-    }
-
-    private static float[] Thump(float seconds, float hz, uint seed)
-    {
-        var s = Dsp.Buffer(seconds);
-        var n = new Noise(seed);
-        var low = new OnePole(600f);
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = (float)i / Dsp.Rate;
-            s[i] = MathF.Sin(Dsp.TwoPi * hz * t) * Dsp.Hit(t, seconds / 5f) + low.Low(n.Next()) * 1.5f * Dsp.Hit(t, seconds / 8f);
-        }
-        return s;
     }
 }

@@ -1,7 +1,7 @@
 using Wildscope.Platform.Core;
-using Wildscope.Platform.UI;
+using Wildscope.Platform.Input;
 
-namespace Wildscope.Platform.Input;
+namespace Wildscope.Platform.UI.Touch;
 
 /// <summary>
 /// An on-screen button that holds a named input button ("Fire", "Zoom", "Pause", "Jump") while it is

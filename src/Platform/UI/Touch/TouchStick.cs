@@ -1,8 +1,8 @@
 using System.Numerics;
 using Wildscope.Platform.Core;
-using Wildscope.Platform.UI;
+using Wildscope.Platform.Input;
 
-namespace Wildscope.Platform.Input;
+namespace Wildscope.Platform.UI.Touch;
 
 /// <summary>
 /// An on-screen stick: pressing and dragging away from the centre of its rectangle sets two named

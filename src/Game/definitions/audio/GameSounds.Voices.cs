@@ -1,10 +1,12 @@
 using Wildscope.Platform.Audio.Synthesis;
+// The world has a Noise of its own (terrain heights); this one is the synthesiser's.
+using SynthNoise = Wildscope.Platform.Audio.Synthesis.Noise;
 
-namespace Wildscope.Platform.Audio;
+namespace RuvoveViri;
 
-public static partial class ClipSynth
+public static partial class GameSounds
 {
-    private static float[] BuildDeerBellow() => Dsp.FadeEdges(Dsp.Normalize(Voice(new VoiceShape
+    private static float[] BuildDeerBellow() => Dsp.FadeEdges(Dsp.Normalize(Instruments.Voice(new VoiceShape
     {
         Seconds = 1.5f,
         Pitch = t => (t < 0.35f ? 150f + 170f * t : 210f - 70f * (t - 0.35f)) * (1f + 0.015f * MathF.Sin(Dsp.TwoPi * 6f * t)),
@@ -22,7 +24,7 @@ public static partial class ClipSynth
         for (int g = 0; g < 2; g++)
         {
             float len = g == 0 ? 0.45f : 0.35f;
-            Dsp.Mix(s, Voice(new VoiceShape
+            Dsp.Mix(s, Instruments.Voice(new VoiceShape
             {
                 Seconds = len,
                 Pitch = t => 88f - 25f * t / len,
@@ -37,7 +39,7 @@ public static partial class ClipSynth
         return Dsp.FadeEdges(Dsp.Normalize(s, 0.9f), 0.005f, 0.05f);
     }
 
-    private static float[] BuildLionRoar() => Dsp.FadeEdges(Dsp.Normalize(Voice(new VoiceShape
+    private static float[] BuildLionRoar() => Dsp.FadeEdges(Dsp.Normalize(Instruments.Voice(new VoiceShape
     {
         Seconds = 2.2f,
         Pitch = t => t < 0.5f ? 110f + 140f * t : 180f - 50f * (t - 0.5f),
@@ -50,7 +52,7 @@ public static partial class ClipSynth
         Seed = 101,
     }), 0.95f), 0.005f, 0.08f);
 
-    private static float[] BuildTigerGrowl() => Dsp.FadeEdges(Dsp.Normalize(Voice(new VoiceShape
+    private static float[] BuildTigerGrowl() => Dsp.FadeEdges(Dsp.Normalize(Instruments.Voice(new VoiceShape
     {
         Seconds = 1.6f,
         Pitch = t => 68f + 10f * MathF.Sin(Dsp.TwoPi * 1.3f * t),
@@ -66,7 +68,7 @@ public static partial class ClipSynth
     private static float[] BuildBirdScreech()
     {
         var s = Dsp.Buffer(0.75f);
-        var n = new Noise(121);
+        var n = new SynthNoise(121);
         for (int c = 0; c < 2; c++)
         {
             float start = c * 0.36f, len = c == 0 ? 0.3f : 0.26f;
@@ -84,7 +86,7 @@ public static partial class ClipSynth
         return Dsp.FadeEdges(Dsp.Normalize(s, 0.8f));
     }
 
-    private static float[] BuildZombieGroan() => Dsp.FadeEdges(Dsp.Normalize(Voice(new VoiceShape
+    private static float[] BuildZombieGroan() => Dsp.FadeEdges(Dsp.Normalize(Instruments.Voice(new VoiceShape
     {
         Seconds = 1.8f,
         Pitch = t => 95f + 15f * MathF.Sin(Dsp.TwoPi * 1.5f * t) - 10f * t,
@@ -97,7 +99,7 @@ public static partial class ClipSynth
         Seed = 131,
     }), 0.9f), 0.005f, 0.06f);
 
-    private static float[] BuildHurtGrunt() => Dsp.FadeEdges(Dsp.Normalize(Voice(new VoiceShape
+    private static float[] BuildHurtGrunt() => Dsp.FadeEdges(Dsp.Normalize(Instruments.Voice(new VoiceShape
     {
         Seconds = 0.35f,
         Pitch = t => 225f - 200f * t,
@@ -109,7 +111,7 @@ public static partial class ClipSynth
         Seed = 141,
     }), 0.9f), 0.002f, 0.03f);
 
-    private static float[] BuildDeath() => Dsp.FadeEdges(Dsp.Normalize(Voice(new VoiceShape
+    private static float[] BuildDeath() => Dsp.FadeEdges(Dsp.Normalize(Instruments.Voice(new VoiceShape
     {
         Seconds = 1.3f,
         Pitch = t => 190f * MathF.Exp(-t * 0.9f) + 25f,
@@ -126,7 +128,7 @@ public static partial class ClipSynth
     private static float[] BuildFootstep(int variant)
     {
         var s = Dsp.Buffer(0.2f);
-        var n = new Noise((uint)(161 + variant));
+        var n = new SynthNoise((uint)(161 + variant));
         var body = new OnePole(900f + 350f * variant);
         var crunch = new OnePole(3000f);
         float toe = 0.035f + 0.01f * variant;
@@ -138,47 +140,5 @@ public static partial class ClipSynth
             s[i] = body.Low(n.Next()) * 2.5f * env + leaves * 0.5f * Dsp.Ahr(t, 0.12f, 0.005f, 0.08f);
         }
         return Dsp.FadeEdges(Dsp.Normalize(s, 0.8f), 0.001f, 0.03f);
-    }
-
-    private sealed class VoiceShape
-    {
-        public float Seconds;
-        public Func<float, float> Pitch = _ => 100f;
-        public Func<float, float> Loudness = _ => 1f;
-        /// <summary>Formant centre, Q and gain.</summary>
-        public (float Hz, float Q, float Gain)[] Formants = Array.Empty<(float, float, float)>();
-        public Func<float, float>? FormantSweep;
-        public float Roughness, RoughHz = 20f, Breath;
-        public uint Seed;
-    }
-
-    /// <summary>A throat: a buzzing source with jitter and rough amplitude flutter, shaped by formant resonances.</summary>
-    private static float[] Voice(VoiceShape v)
-    {
-        var s = Dsp.Buffer(v.Seconds);
-        var n = new Noise(v.Seed);
-        var jitter = new OnePole(30f);
-        var flutter = new OnePole(v.RoughHz);
-        var formants = v.Formants.Select(f => new Resonator(f.Hz, f.Q)).ToArray();
-        float phase = 0f, flutterPhase = 0f;
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = (float)i / Dsp.Rate;
-            if (v.FormantSweep is not null && (i & 63) == 0)
-            {
-                float k = v.FormantSweep(t);
-                for (int f = 0; f < formants.Length; f++) formants[f].Tune(v.Formants[f].Hz * k, v.Formants[f].Q);
-            }
-            float f0 = v.Pitch(t) * (1f + 0.04f * jitter.Low(n.Next()));
-            phase += f0 / Dsp.Rate;
-            if (phase >= 1f) phase -= 1f;
-            flutterPhase += v.RoughHz / Dsp.Rate;
-            float am = 1f - v.Roughness * (0.5f + 0.5f * MathF.Sin(Dsp.TwoPi * flutterPhase) + 2f * flutter.Low(n.Next()));
-            float source = (2f * phase - 1f) * Math.Max(0f, am) + n.Next() * v.Breath;
-            float outV = 0f;
-            for (int f = 0; f < formants.Length; f++) outV += formants[f].Process(source) * v.Formants[f].Gain;
-            s[i] = outV * v.Loudness(t);
-        }
-        return s;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Wildscope.Platform.Input;
+using Wildscope.Platform.Core;
 
-namespace Wildscope.Platform.Core;
+namespace Wildscope.Platform.Input;
 
 /// <summary>The game's view of input: named axes and buttons, keys, the mouse and the cursor.</summary>
 public static class Input

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Input;
-using Wildscope.Platform.Tests.UI;
 using Wildscope.Platform.UI;
-using CoreInput = Wildscope.Platform.Core.Input;
+using Wildscope.Platform.UI.Touch;
+using InputApi = Wildscope.Platform.Input.Input;
 
-namespace Wildscope.Platform.Tests.Input;
+namespace Wildscope.Platform.Tests.UI;
 
 [Collection("Engine")]
 public class TouchControlTests
@@ -19,11 +19,11 @@ public class TouchControlTests
 
         protected internal override void Update()
         {
-            Frames.Add($"{(CoreInput.GetButton(Button) ? "held" : "-")}{(CoreInput.GetButtonDown(Button) ? " down" : "")}{(CoreInput.GetButtonUp(Button) ? " up" : "")}");
-            MouseX = CoreInput.GetAxis("Mouse X");
-            MouseY = CoreInput.GetAxis("Mouse Y");
-            Horizontal = CoreInput.GetAxis("Horizontal");
-            Vertical = CoreInput.GetAxis("Vertical");
+            Frames.Add($"{(InputApi.GetButton(Button) ? "held" : "-")}{(InputApi.GetButtonDown(Button) ? " down" : "")}{(InputApi.GetButtonUp(Button) ? " up" : "")}");
+            MouseX = InputApi.GetAxis("Mouse X");
+            MouseY = InputApi.GetAxis("Mouse Y");
+            Horizontal = InputApi.GetAxis("Horizontal");
+            Vertical = InputApi.GetAxis("Vertical");
         }
     }
 
@@ -117,12 +117,12 @@ public class TouchControlTests
         Assert.True(VirtualInput.GetButtonDown("Jump"));
         Assert.Equal(-0.25f, VirtualInput.GetAxis("Horizontal"));
         host.Step();
-        Assert.True(CoreInput.GetButton("Jump"));
-        Assert.False(CoreInput.GetButtonDown("Jump"));
+        Assert.True(InputApi.GetButton("Jump"));
+        Assert.False(InputApi.GetButtonDown("Jump"));
         VirtualInput.SetButtonUp("Jump");
         VirtualInput.SetAxisZero("Horizontal");
-        Assert.True(CoreInput.GetButtonUp("Jump"));
-        Assert.Equal(0f, CoreInput.GetAxis("Horizontal"));
+        Assert.True(InputApi.GetButtonUp("Jump"));
+        Assert.Equal(0f, InputApi.GetAxis("Horizontal"));
     }
 
     [Fact]
@@ -131,11 +131,11 @@ public class TouchControlTests
         using var host = UiKit.Start();
         var (_, clicks) = UiKit.Button(UiKit.Canvas(), "Play", Vector2.Zero, new Vector2(200, 100));
         var reader = new SceneObject("R").AddComponent<Reader>();
-        CoreInput.CursorLocked = true;
+        InputApi.CursorLocked = true;
         host.ClickAt(new Vector2(640, 360));
         Assert.Equal(0, clicks.Count);
         Assert.Equal(new[] { "held down", "- up" }, reader.Frames);
-        CoreInput.CursorLocked = false;
+        InputApi.CursorLocked = false;
         host.ClickAt(new Vector2(640, 360));
         Assert.Equal(1, clicks.Count);
     }

@@ -1,7 +1,7 @@
 using Wildscope.Platform.Core;
-using Wildscope.Platform.UI;
+using Wildscope.Platform.Input;
 
-namespace Wildscope.Platform.Input;
+namespace Wildscope.Platform.UI.Touch;
 
 /// <summary>
 /// A screen area that turns dragging into look input: each frame's drag movement is added to
