@@ -24,7 +24,7 @@ public static class LevelSelectionScene
 
         var canvas = UiFactory.Canvas("LevelSelectionCanvas");
         var root = canvas.Transform;
-        UiFactory.Picture(root, "Backdrop", MainMenuScene.ForestBackdrop()).RectTransform.Stretch();
+        UiFactory.Picture(root, "Backdrop", UiTextures.ForestBackdrop()).RectTransform.Stretch();
         UiFactory.Picture(root, "Vignette", UiTextures.Vignette()).RectTransform.Stretch();
 
         var title = UiFactory.Label(root, "Title", "SELECT MISSION", 46f, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);

@@ -144,17 +144,4 @@ public static partial class MainMenuScene
         left.OnClick.AddListener(MenuPanels.ButtonSound);
         right.OnClick.AddListener(MenuPanels.ButtonSound);
     }
-
-    /// <summary>Deep forest greens with a light horizon band, for the screens that have no 3D view.</summary>
-    public static Texture ForestBackdrop() => Texture.Generate(320, 180, (x, y) =>
-    {
-        float u = (x + 0.5f) / 320f, v = (y + 0.5f) / 180f;
-        float band = MathF.Exp(-MathF.Pow((v - 0.55f) * 4f, 2f));
-        float line = 0.55f + 0.06f * MathF.Sin(u * 9f) + 0.04f * MathF.Sin(u * 23f + 1f);
-        // Soft coverage over about one pixel keeps the hill line smooth when scaled up.
-        float hills = Math.Clamp((v - line) * 180f + 0.5f, 0f, 1f);
-        var sky = Color.Lerp(new Color(0.1f, 0.16f, 0.2f), new Color(0.36f, 0.42f, 0.38f), band);
-        var ground = Color.Lerp(new Color(0.06f, 0.11f, 0.07f), new Color(0.03f, 0.05f, 0.03f), Math.Clamp((v - 0.55f) * 2f, 0f, 1f));
-        return Color.Lerp(sky, ground, hills);
-    }, "ForestBackdrop");
 }

@@ -23,7 +23,7 @@ public static class SplashScene
         var root = canvas.Transform;
 
         var clip = UiFactory.Node(root, "Video").Stretch();
-        var backdrop = UiFactory.Picture(clip.Transform, "Backdrop", Backdrop());
+        var backdrop = UiFactory.Picture(clip.Transform, "Backdrop", UiTextures.SplashBackdrop());
         backdrop.RectTransform.Stretch();
         var title = BuildTitle(clip.Transform);
         var player = clip.SceneObject.AddComponent<VideoPlayer>(v => v.Source = title);
@@ -74,9 +74,9 @@ public static class SplashScene
             letters[i] = UiFactory.Label(group.Transform, "Letter" + i, Title[i].ToString(), 104f, TextAnchor.MiddleCenter, new Color(0.97f, 0.93f, 0.82f, 0f), bold: true);
             letters[i].RectTransform.Place(new Vector2(0.5f, 0.5f), homes[i], new Vector2(cell, 130f), new Vector2(0.5f, 0.5f));
         }
-        var underline = UiFactory.Panel(group.Transform, "Underline", new Color(UiLook.Accent.R, UiLook.Accent.G, UiLook.Accent.B, 0f), 0f);
+        var underline = UiFactory.Panel(group.Transform, "Underline", UiLook.Accent.WithAlpha(0f), 0f);
         underline.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -52f), new Vector2(0f, 3f), new Vector2(0.5f, 0.5f));
-        var tag = UiFactory.Label(group.Transform, "TagLine", "S N I P E R   H U N T I N G", 30f, TextAnchor.MiddleCenter, new Color(UiLook.Accent.R, UiLook.Accent.G, UiLook.Accent.B, 0f), bold: true);
+        var tag = UiFactory.Label(group.Transform, "TagLine", "S N I P E R   H U N T I N G", 30f, TextAnchor.MiddleCenter, UiLook.Accent.WithAlpha(0f), bold: true);
         tag.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -88f), new Vector2(800f, 40f), new Vector2(0.5f, 0.5f));
         return group.SceneObject.AddComponent<SplashTitle>(t =>
         {
@@ -88,13 +88,4 @@ public static class SplashScene
             t.Underline = underline;
         });
     }
-
-    /// <summary>Dark forest green fading to black at the edges, with a faint horizon glow.</summary>
-    private static Texture Backdrop() => Texture.Generate(160, 90, (x, y) =>
-    {
-        float u = (x + 0.5f) / 160f * 2f - 1f, v = (y + 0.5f) / 90f * 2f - 1f;
-        float glow = MathF.Exp(-v * v * 6f) * (1f - 0.5f * u * u);
-        float edge = Math.Clamp(1f - 0.55f * (u * u + v * v), 0f, 1f);
-        return new Color(0.03f + 0.05f * glow, 0.05f + 0.08f * glow, 0.04f + 0.05f * glow) * new Color(edge, edge, edge);
-    }, "SplashBackdrop");
 }

@@ -5,10 +5,10 @@ namespace RuvoveViri;
 
 /// <summary>
 /// The screens' pictures, painted by code: white shapes and icons meant to be tinted, the crosshair and
-/// the scope, and the menus' mission cards and shades. Edges are anti-aliased by pixel coverage so they
-/// stay clean when the canvas scales.
+/// the scope; the mission cards, shades and backdrops are in the other part. Edges are anti-aliased by
+/// pixel coverage so they stay clean when the canvas scales.
 /// </summary>
-public static class UiTextures
+public static partial class UiTextures
 {
     /// <summary>How much of a pixel lies inside a shape at signed distance <paramref name="d"/> (pixels, negative inside).</summary>
     private static float Cover(float d) => Math.Clamp(0.5f - d, 0f, 1f);
@@ -202,58 +202,6 @@ public static class UiTextures
         float shape = MathF.Min(body, shackle);
         return White(Cover(MathF.Max(shape, -hole)));
     }, "Lock");
-
-    /// <summary>A rounded mission card with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/> and a light rim.</summary>
-    public static Texture Card(Color top, Color bottom, Color rim, int width = 128, int height = 192, string name = "Card")
-        => Texture.Generate(width, height, (x, y) =>
-        {
-            float px = x + 0.5f - width * 0.5f, py = y + 0.5f - height * 0.5f;
-            float d = Box(px, py, width * 0.5f - 1f, height * 0.5f - 1f, 10f);
-            var fill = Color.Lerp(top, bottom, (float)y / (height - 1));
-            var col = d > -3f ? rim : fill;
-            return new Color(col.R, col.G, col.B, col.A * Cover(d));
-        }, name);
-
-    /// <summary>Soft dark edges that frame the 3D view behind the menu.</summary>
-    public static Texture Vignette(int size = 128) => Texture.Generate(size, size, (x, y) =>
-    {
-        float px = (x + 0.5f) / size * 2f - 1f, py = (y + 0.5f) / size * 2f - 1f;
-        float d = MathF.Max(MathF.Abs(px) * 0.9f, 0f) * 0.6f + MathF.Pow(Math.Abs(px), 3f) * 0.2f + MathF.Pow(Math.Abs(py), 4f) * 0.35f;
-        return new Color(0f, 0f, 0f, Math.Clamp(d, 0f, 0.85f));
-    }, "Vignette");
-
-    /// <summary>
-    /// A left-to-right shade for text over the scene: clear at both ends so filtering never wraps one
-    /// edge onto the other; place it so its dark part sits at the screen's left edge.
-    /// </summary>
-    public static Texture SideShade(int width = 128) => Texture.Generate(width, 4, (x, _) =>
-    {
-        float t = Math.Clamp((x + 0.5f) / (width - 4f), 0f, 1f);
-        float a = t < 0.12f ? t / 0.12f : MathF.Pow(1f - (t - 0.12f) / 0.88f, 1.6f);
-        return new Color(0.02f, 0.04f, 0.03f, 0.82f * a);
-    }, "SideShade");
-
-    /// <summary>A card with a padlock stamped in its middle, for missions not open yet.</summary>
-    public static Texture LockedCard(Color top, Color bottom, Color rim, Color lockColor, int width = 128, int height = 192)
-    {
-        var card = Card(top, bottom, rim, width, height, "LockedCard");
-        var padlock = Lock(64);
-        int ox = (width - padlock.Width) / 2, oy = (height - padlock.Height) / 2 + height / 10;
-        for (int y = 0; y < padlock.Height; y++)
-            for (int x = 0; x < padlock.Width; x++)
-            {
-                float a = padlock.GetPixel(x, y).A * lockColor.A;
-                if (a <= 0f) continue;
-                var under = card.GetPixel(ox + x, oy + y);
-                card.SetPixel(ox + x, oy + y, new Color(
-                    under.R + (lockColor.R - under.R) * a,
-                    under.G + (lockColor.G - under.G) * a,
-                    under.B + (lockColor.B - under.B) * a,
-                    under.A));
-            }
-        card.Apply();
-        return card;
-    }
 
     /// <summary>Signed distance to a box of half size (hx, hy) centred at the origin, its corners rounded by <paramref name="r"/>.</summary>
     private static float Box(float x, float y, float hx, float hy, float r = 0f)
