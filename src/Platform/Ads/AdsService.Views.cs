@@ -16,16 +16,16 @@ internal sealed partial class AdsService
     private void OpenBanner()
     {
         var canvas = NewCanvas("AdBanner", BannerSortOrder);
-        var strip = Node(canvas, "AdBannerStrip", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(640, AdsMediation.BannerHeight));
+        var strip = Node(canvas, "AdBannerStrip", new Vector2(0.5f, 1f), new Vector2(640, AdsMediation.BannerHeight), new Vector2(0.5f, 1f));
         strip.SceneObject.AddComponent<Image>(i => { i.Color = new Color(0.1f, 0.22f, 0.12f, 0.95f); i.OutlineWidth = 2; i.OutlineColor = new Color(0.9f, 0.8f, 0.4f); });
         strip.SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
         {
             Listener?.OnBannerClicked();
             OpenAdvertPage();
         });
-        Label(strip, "AdBannerTitle", HouseAd.Title, 24, new Vector2(0.5f, 0.64f), TextAnchor.MiddleCenter, bold: true);
-        Label(strip, "AdBannerText", HouseAd.Text, 15, new Vector2(0.5f, 0.24f), TextAnchor.MiddleCenter);
-        Label(strip, "AdBannerMark", "Ad", 12, new Vector2(0.04f, 0.8f), TextAnchor.MiddleCenter);
+        Label(strip, "AdBannerTitle", HouseAd.Title, 24, new Vector2(0.5f, 0.64f), bold: true);
+        Label(strip, "AdBannerText", HouseAd.Text, 15, new Vector2(0.5f, 0.24f));
+        Label(strip, "AdBannerMark", "Ad", 12, new Vector2(0.04f, 0.8f));
         BannerView = canvas.SceneObject;
     }
 
@@ -36,9 +36,9 @@ internal sealed partial class AdsService
         var cover = canvas.SceneObject.AddComponent<RectTransform>();
         cover.Stretch();
         canvas.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.04f, 0.07f, 0.05f, 0.96f)); // takes every press below it
-        Label(cover, "AdTitle", HouseAd.Title, 56, new Vector2(0.5f, 0.66f), TextAnchor.MiddleCenter, bold: true, width: 1000);
-        Label(cover, "AdText", HouseAd.Text, 28, new Vector2(0.5f, 0.52f), TextAnchor.MiddleCenter, width: 1000);
-        Label(cover, "AdMark", "Advertisement", 16, new Vector2(0.08f, 0.95f), TextAnchor.MiddleCenter);
+        Label(cover, "AdTitle", HouseAd.Title, 56, new Vector2(0.5f, 0.66f), bold: true, width: 1000);
+        Label(cover, "AdText", HouseAd.Text, 28, new Vector2(0.5f, 0.52f), width: 1000);
+        Label(cover, "AdMark", "Advertisement", 16, new Vector2(0.08f, 0.95f));
         var open = ButtonNode(cover, "AdOpenButton", "Take a look", new Vector2(0.5f, 0.32f), new Color(0.78f, 0.56f, 0.16f));
         open.OnClick.AddListener(OpenAdvertPage);
         var close = ButtonNode(cover, "AdCloseButton", "Close", new Vector2(0.92f, 0.92f), new Color(0.3f, 0.3f, 0.3f), new Vector2(140, 56));
@@ -59,27 +59,26 @@ internal sealed partial class AdsService
         return canvas;
     }
 
-    private static RectTransform Node(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-        => new SceneObject(name, parent.Transform).AddComponent<RectTransform>().Place(anchor, position, size, new Vector2(0.5f, anchor.Y >= 1f ? 1f : 0.5f));
+    // Platform cannot see the game's widget kit; the adverts need no more than these three.
+    private static RectTransform Node(Component parent, string name, Vector2 anchor, Vector2 size, Vector2? pivot = null)
+        => new SceneObject(name, parent.Transform).AddComponent<RectTransform>().Place(anchor, Vector2.Zero, size, pivot ?? new Vector2(0.5f, 0.5f));
 
-    private static void Label(Component parent, string name, string text, float size, Vector2 anchor, TextAnchor align, bool bold = false, float width = 600)
-    {
-        var rt = new SceneObject(name, parent.Transform).AddComponent<RectTransform>();
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(width, size * 1.6f);
-        rt.SceneObject.AddComponent<Text>(t => { t.text = text; t.FontSize = size; t.Alignment = align; t.Bold = bold; t.Color = Color.White; });
-    }
+    private static void Label(Component parent, string name, string text, float size, Vector2 anchor, bool bold = false, float width = 600)
+        => Node(parent, name, anchor, new Vector2(width, size * 1.6f)).SceneObject.AddComponent<Text>(t =>
+        {
+            t.text = text;
+            t.FontSize = size;
+            t.Alignment = TextAnchor.MiddleCenter;
+            t.Bold = bold;
+            t.Color = Color.White;
+        });
 
     private static Button ButtonNode(Component parent, string name, string caption, Vector2 anchor, Color color, Vector2? size = null)
     {
-        var rt = new SceneObject(name, parent.Transform).AddComponent<RectTransform>();
-        rt.AnchorMin = rt.AnchorMax = anchor;
-        rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = size ?? new Vector2(320, 72);
+        var rt = Node(parent, name, anchor, size ?? new Vector2(320, 72));
         rt.SceneObject.AddComponent<Image>(i => { i.Color = color; i.CornerRadius = 10; });
         var b = rt.SceneObject.AddComponent<Button>();
-        Label(rt, name + "Label", caption, 26, new Vector2(0.5f, 0.5f), TextAnchor.MiddleCenter, bold: true, width: rt.SizeDelta.X);
+        Label(rt, name + "Label", caption, 26, new Vector2(0.5f, 0.5f), bold: true, width: rt.SizeDelta.X);
         return b;
     }
 }

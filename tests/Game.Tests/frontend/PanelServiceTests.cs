@@ -92,4 +92,21 @@ public class PanelServiceTests
         Assert.True(click.IsPlaying);
         Assert.Same(ClipSynth.UiClick, click.Clip);
     }
+
+    [Theory]
+    [InlineData("PauseMenu", "ResumeButton")]
+    [InlineData("PauseMenu", "SettingsButton")]
+    [InlineData("Settings", "CloseButton")]
+    [InlineData("Gameover", "RestartButton")]
+    [InlineData("LevelClearMenu", "SwitchModeButton")]
+    public void The_hunts_panel_buttons_play_the_common_click(string panel, string button)
+    {
+        using var host = Hunt.Start(1);
+        Assert.NotNull(RuvoveViri.UIManager.InstantitatePanel(panel));
+        host.Step();
+        var click = RuvoveViri.UIManager.Instance!.buttonsound!;
+        Assert.False(click.IsPlaying);
+        host.Click(button);
+        Assert.True(click.IsPlaying);
+    }
 }

@@ -21,9 +21,7 @@ public static partial class HudBuilder
         var canvas = UiFactory.Canvas("HUD", 0);
         var root = canvas.Transform;
 
-        var service = new SceneObject("UIManager");
-        var click = UIManager.AddClickSound(service);
-        service.AddComponent<UIManager>(m => m.buttonsound = click);
+        MenuPanels.AddService();
 
         var scope = BuildScope(root);
         var crosshair = UiFactory.Picture(root, "CrossHairImage", UiTextures.Crosshair(), Color.White);
@@ -189,7 +187,8 @@ public static partial class HudBuilder
         tip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 104), new Vector2(540, 24), new Vector2(0.5f, 0f));
 
         var play = UiFactory.Button(card.Transform, "PlayButton", "PLAY", UiLook.ButtonPrimary, 30f);
-        play.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(260, 68), new Vector2(0.5f, 0f));
+        play.OnClick.AddListener(MenuPanels.ButtonSound);
+        UiFactory.Rect(play).Place(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(260, 68), new Vector2(0.5f, 0f));
         return (panel.SceneObject, brief);
     }
 }

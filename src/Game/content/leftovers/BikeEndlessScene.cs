@@ -18,7 +18,7 @@ public static class BikeEndlessScene
     public static void Build()
     {
         BikeTemplates.EnsureRegistered();
-        BikeUi.PanelService();
+        BikeScreens.PanelService();
         BikeLevelScene.Look();
         var pine = BikeScenery.Pine(new Color(0.2f, 0.42f, 0.2f));
         var broad = BikeScenery.Broadleaf(new Color(0.34f, 0.56f, 0.2f));
@@ -61,15 +61,15 @@ public static class BikeEndlessScene
 
     private static void Hud()
     {
-        var canvas = BikeUi.Canvas("HUD", 5);
+        var canvas = UiFactory.Canvas("HUD", 5);
         var t = canvas.Transform;
         canvas.AddComponent<global::GUI_Score>();
-        var run = BikeUi.Button("RunButton", t, new Vector2(1, 0), new Vector2(-30, 30), new Vector2(170, 80), "RUN");
+        var run = UiFactory.Button(t, "RunButton", "RUN").Placed(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(170, 80));
         var toggle = run.SceneObject.AddComponent<global::chotascript>();
         run.onClick.Bind(toggle, nameof(global::chotascript.btndonwn));
-        BikeUi.Text("Hint", t, new Vector2(0, 0), new Vector2(20, 20), new Vector2(520, 40), "A D / Left Right: dodge the barriers", 20f,
-            TextAnchor.LowerLeft, new Color(1f, 1f, 1f, 0.85f));
-        var (panel, banner) = BikeUi.Banner(t);
+        UiFactory.Label(t, "Hint", "A D / Left Right: dodge the barriers", 20f, TextAnchor.LowerLeft, UiLook.Ink.WithAlpha(0.85f))
+            .Placed(new Vector2(0, 0), new Vector2(20, 20), new Vector2(520, 40));
+        var (panel, banner) = BikeScreens.Banner(t);
         canvas.AddComponent<BikeHud>(h => { h.banner = banner; h.bannerPanel = panel; });
     }
 }

@@ -17,7 +17,7 @@ public static class BikeLevelScene
     public static void Build()
     {
         BikeTemplates.EnsureRegistered();
-        BikeUi.PanelService();
+        BikeScreens.PanelService();
         Look();
         var level = Templates.Load("Levels/Level0" + global::Constants.currentlevel)?.Instantiate();
         int n = Math.Clamp(global::Constants.currentlevel, 1, BikeLevels.Count);
@@ -88,28 +88,34 @@ public static class BikeLevelScene
         var arrow = SceneObject.Create("Arrow", follow.Transform, new Vector3(0f, 2.35f, 0f));
         var b = new MeshFactory.Builder();
         // flat, so the chase camera sees it from above as a pointer
-        LowPoly.Slab(b, new Vector3(0f, 0f, -0.55f), new Vector3(0f, 0f, 0.1f), Vector3.UnitX, 0.22f, 0.22f, 0.06f, BikeUi.Accent);
-        LowPoly.Slab(b, new Vector3(0f, 0f, 0.1f), new Vector3(0f, 0f, 0.75f), Vector3.UnitX, 0.8f, 0.02f, 0.06f, BikeUi.Accent);
+        LowPoly.Slab(b, new Vector3(0f, 0f, -0.55f), new Vector3(0f, 0f, 0.1f), Vector3.UnitX, 0.22f, 0.22f, 0.06f, UiLook.Accent);
+        LowPoly.Slab(b, new Vector3(0f, 0f, 0.1f), new Vector3(0f, 0f, 0.75f), Vector3.UnitX, 0.8f, 0.02f, 0.06f, UiLook.Accent);
         arrow.AddComponent<MeshRenderer>(r => { r.Mesh = b.ToMesh("arrow"); r.Unlit = true; });
         arrow.AddComponent<global::lookcheckpoint>();
     }
 
     private static void Hud(BikeController bike)
     {
-        var canvas = BikeUi.Canvas("HUD", 5);
+        var canvas = UiFactory.Canvas("HUD", 5);
         var t = canvas.Transform;
-        var group = BikeUi.Image("CheckpointPanel", t, BikeUi.V(0, 1), BikeUi.V(20, -20), BikeUi.V(250, 64), BikeUi.Panel, 12f).SceneObject;
-        BikeUi.Text("CheckpointLabel", group.Transform, BikeUi.V(0, 0.5f), BikeUi.V(16, 0), BikeUi.V(170, 50), "CHECKPOINTS", 20f, TextAnchor.MiddleLeft, bold: true);
-        var count = BikeUi.Text("checkpointtext", group.Transform, BikeUi.V(1, 0.5f), BikeUi.V(-16, 0), BikeUi.V(60, 50), "0", 34f, TextAnchor.MiddleRight, BikeUi.Accent, true);
-        var speedPanel = BikeUi.Image("SpeedPanel", t, BikeUi.V(1, 0), BikeUi.V(-20, 20), BikeUi.V(210, 70), BikeUi.Panel, 12f);
-        var speed = BikeUi.Text("Speed", speedPanel.Transform, BikeUi.V(0.5f, 0.5f), Vector2.Zero, BikeUi.V(200, 60), "0 km/h", 34f, bold: true);
-        BikeUi.Text("Controls", t, BikeUi.V(0, 0), BikeUi.V(20, 20), BikeUi.V(560, 40), "W / Up: pedal   S / Down: brake   A D / Left Right: steer", 18f,
-            TextAnchor.LowerLeft, new Color(1f, 1f, 1f, 0.85f));
-        var flip = BikeUi.Button("flipbutton", t, BikeUi.V(1, 0.5f), BikeUi.V(-30, 0), BikeUi.V(170, 90), "FLIP!", new Color(0.95f, 0.5f, 0.1f), 34f);
+        var group = UiFactory.Panel(t, "CheckpointPanel", UiLook.PanelFill, 12f, takesPointer: true)
+            .Placed(new Vector2(0, 1), new Vector2(20, -20), new Vector2(250, 64)).SceneObject;
+        UiFactory.Label(group.Transform, "CheckpointLabel", "CHECKPOINTS", 20f, TextAnchor.MiddleLeft, bold: true)
+            .Placed(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(170, 50));
+        var count = UiFactory.Label(group.Transform, "checkpointtext", "0", 34f, TextAnchor.MiddleRight, UiLook.Accent, bold: true)
+            .Placed(new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(60, 50));
+        var speedPanel = UiFactory.Panel(t, "SpeedPanel", UiLook.PanelFill, 12f, takesPointer: true)
+            .Placed(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(210, 70));
+        var speed = UiFactory.Label(speedPanel.Transform, "Speed", "0 km/h", 34f, TextAnchor.MiddleCenter, bold: true)
+            .Placed(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 60));
+        UiFactory.Label(t, "Controls", "W / Up: pedal   S / Down: brake   A D / Left Right: steer", 18f, TextAnchor.LowerLeft, UiLook.Ink.WithAlpha(0.85f))
+            .Placed(new Vector2(0, 0), new Vector2(20, 20), new Vector2(560, 40));
+        var flip = UiFactory.Button(t, "flipbutton", "FLIP!", new Color(0.95f, 0.5f, 0.1f), 34f)
+            .Placed(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(170, 90));
         flip.SceneObject.AddComponent<FlipButton>();
         flip.onClick.Bind(flip.SceneObject.GetComponent<FlipButton>()!, nameof(FlipButton.Flip));
         flip.SceneObject.SetActive(false);
-        var (panel, banner) = BikeUi.Banner(t);
+        var (panel, banner) = BikeScreens.Banner(t);
         canvas.AddComponent<BikeHud>(h => { h.bike = bike; h.speed = speed; h.checkpoints = count; h.banner = banner; h.bannerPanel = panel; h.checkpointGroup = group; });
     }
 }

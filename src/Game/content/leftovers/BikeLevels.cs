@@ -119,6 +119,6 @@ public static class BikeLevels
         for (int i = 0; i < 3; i++)
             foreach (float side in new[] { -1f, 1f })
                 BikeCourse.Box("Chevron", mark.Transform, new Vector3(side * 0.9f, 0f, i * 1.4f - side * 0f), new Vector3(2f, 0.02f, 0.35f),
-                    BikeUi.Accent, yaw: side * 35f);
+                    UiLook.Accent, yaw: side * 35f);
     }
 }

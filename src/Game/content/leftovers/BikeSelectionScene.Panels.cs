@@ -8,60 +8,61 @@ public static partial class BikeSelectionScene
 {
     private static Vector2 V(float x, float y) => new(x, y);
 
+    [NotRunState] private static readonly Color Ride = new(0.16f, 0.6f, 0.3f);
+
     private static void Panels(SceneObject stand, SceneObject[] accessories, (SceneObject A, SceneObject B) avatars)
     {
-        var canvas = BikeUi.Canvas("SelectionCanvas");
+        var canvas = UiFactory.Canvas("SelectionCanvas");
         var menu = MenuPanel(canvas.Transform);
-        var panel = BikeUi.Rect("WeaponSelection", canvas.Transform, V(0.5f, 0.5f), Vector2.Zero, V(1280, 720));
-        panel.GetComponent<RectTransform>()!.Stretch();
+        var panel = UiFactory.Node(canvas.Transform, "WeaponSelection").Stretch().SceneObject;
         var t = panel.Transform;
 
-        var drag = BikeUi.Image("DragArea", t, V(0.5f, 0.5f), V(0, 20), V(760, 420), Color.Clear);
+        // The plates take the pointer, so a press on one does not turn the stand under it.
+        var drag = UiFactory.Panel(t, "DragArea", Color.Clear, 0f, takesPointer: true).Placed(V(0.5f, 0.5f), V(0, 20), V(760, 420));
         var dragControl = drag.SceneObject.AddComponent<DragControl>();
 
-        var top = BikeUi.Image("TopBar", t, V(0.5f, 1f), V(0, 0), V(1280, 86), BikeUi.Panel);
-        BikeUi.Text("Title", top.Transform, V(0, 0.5f), V(30, 0), V(500, 70), "SELECT WEAPON", 40f, TextAnchor.MiddleLeft, bold: true);
-        var coin = BikeUi.Image("CoinIcon", top.Transform, V(1, 0.5f), V(-250, 0), V(40, 40), BikeUi.Accent, 20f);
-        BikeUi.Text("CoinMark", coin.Transform, V(0.5f, 0.5f), Vector2.Zero, V(40, 40), "$", 26f, color: new Color(0.35f, 0.25f, 0.05f), bold: true);
-        var score = BikeUi.Text("Score", top.Transform, V(1, 0.5f), V(-30, 0), V(200, 60), "$0", 36f, TextAnchor.MiddleRight, BikeUi.Accent, true);
+        var top = UiFactory.Panel(t, "TopBar", UiLook.PanelFill, 0f, takesPointer: true).Placed(V(0.5f, 1f), V(0, 0), V(1280, 86));
+        UiFactory.Label(top.Transform, "Title", "SELECT WEAPON", 40f, TextAnchor.MiddleLeft, bold: true).Placed(V(0, 0.5f), V(30, 0), V(500, 70));
+        var coin = UiFactory.Panel(top.Transform, "CoinIcon", UiLook.Accent, 20f, takesPointer: true).Placed(V(1, 0.5f), V(-250, 0), V(40, 40));
+        UiFactory.Label(coin.Transform, "CoinMark", "$", 26f, TextAnchor.MiddleCenter, UiLook.InkDark, bold: true).Placed(V(0.5f, 0.5f), Vector2.Zero, V(40, 40));
+        var score = UiFactory.Label(top.Transform, "Score", "$0", 36f, TextAnchor.MiddleRight, UiLook.Accent, bold: true).Placed(V(1, 0.5f), V(-30, 0), V(200, 60));
 
-        var strip = BikeUi.Image("TickerStrip", t, V(0.5f, 1f), V(0, -86), V(1280, 34), new Color(0f, 0f, 0f, 0.45f));
-        var ticker = BikeUi.Text("Ticker", strip.Transform, V(0.5f, 0.5f), Vector2.Zero, V(1100, 30),
-            "New season on the trails  •  collect every checkpoint  •  mind the loose tiles over the ravine  •  bombs on the road!", 20f);
+        var strip = UiFactory.Panel(t, "TickerStrip", new Color(0f, 0f, 0f, 0.45f), 0f, takesPointer: true).Placed(V(0.5f, 1f), V(0, -86), V(1280, 34));
+        var ticker = UiFactory.Label(strip.Transform, "Ticker",
+            "New season on the trails  •  collect every checkpoint  •  mind the loose tiles over the ravine  •  bombs on the road!", 20f, TextAnchor.MiddleCenter)
+            .Placed(V(0.5f, 0.5f), Vector2.Zero, V(1100, 30));
         ticker.SceneObject.AddComponent<global::textScroll>();
         ticker.SceneObject.AddComponent<TickerText>();
 
-        var left = BikeUi.Button("LeftButton", t, V(0, 0.5f), V(60, 20), V(90, 90), "<", fontSize: 54f);
-        var right = BikeUi.Button("RightButton", t, V(1, 0.5f), V(-60, 20), V(90, 90), ">", fontSize: 54f);
-        var plate = BikeUi.Image("NamePlate", t, V(0.5f, 1f), V(0, -136), V(520, 64), BikeUi.Panel, 14f);
-        var names = BikeUi.Text("ItemName", plate.Transform, V(0.5f, 0.5f), Vector2.Zero, V(500, 60), ShowcaseModels.Names[0], 40f, bold: true);
-        var priceTag = BikeUi.Image("PriceTag", t, V(0.5f, 1f), V(0, -206), V(200, 46), new Color(0.6f, 0.12f, 0.1f, 0.9f), 10f).SceneObject;
-        BikeUi.Text("Price", priceTag.Transform, V(0.5f, 0.5f), Vector2.Zero, V(200, 46), "$0", 30f, bold: true);
-        var buy = BikeUi.Button("BuyButton", t, V(1, 0f), V(-260, 140), V(200, 76), "0", new Color(0.85f, 0.5f, 0.08f), 34f);
-        var next = BikeUi.Button("NextButton", t, V(1, 0f), V(-40, 140), V(200, 76), "RIDE", new Color(0.16f, 0.6f, 0.3f), 34f);
-        var back = BikeUi.Button("BackButton", t, V(0, 0f), V(40, 140), V(180, 76), "BACK");
-        var swap = BikeUi.Button("SwitchRider", t, V(0, 0f), V(240, 140), V(230, 76), "SWITCH RIDER", fontSize: 26f);
+        var left = UiFactory.Button(t, "LeftButton", "<", textSize: 54f).Placed(V(0, 0.5f), V(60, 20), V(90, 90));
+        var right = UiFactory.Button(t, "RightButton", ">", textSize: 54f).Placed(V(1, 0.5f), V(-60, 20), V(90, 90));
+        var plate = UiFactory.Panel(t, "NamePlate", UiLook.PanelFill, 14f, takesPointer: true).Placed(V(0.5f, 1f), V(0, -136), V(520, 64));
+        var names = UiFactory.Label(plate.Transform, "ItemName", ShowcaseModels.Names[0], 40f, TextAnchor.MiddleCenter, bold: true).Placed(V(0.5f, 0.5f), Vector2.Zero, V(500, 60));
+        var priceTag = UiFactory.Panel(t, "PriceTag", UiLook.ButtonDanger, 10f, takesPointer: true).Placed(V(0.5f, 1f), V(0, -206), V(200, 46)).SceneObject;
+        UiFactory.Label(priceTag.Transform, "Price", "$0", 30f, TextAnchor.MiddleCenter, bold: true).Placed(V(0.5f, 0.5f), Vector2.Zero, V(200, 46));
+        var buy = UiFactory.Button(t, "BuyButton", "0", new Color(0.85f, 0.5f, 0.08f), 34f).Placed(V(1, 0f), V(-260, 140), V(200, 76));
+        var next = UiFactory.Button(t, "NextButton", "RIDE", Ride, 34f).Placed(V(1, 0f), V(-40, 140), V(200, 76));
+        var back = UiFactory.Button(t, "BackButton", "BACK").Placed(V(0, 0f), V(40, 140), V(180, 76));
+        var swap = UiFactory.Button(t, "SwitchRider", "SWITCH RIDER", textSize: 26f).Placed(V(0, 0f), V(240, 140), V(230, 76));
 
-        var row = BikeUi.Rect("ItemRow", t, V(0.5f, 0f), V(0, 46), V(5 * 150, 84));
+        var row = UiFactory.Node(t, "ItemRow", V(0.5f, 0f), V(0, 46), V(5 * 150, 84));
         var buttons = new SceneObject?[ShowcaseModels.Names.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var b = BikeUi.Button("Item" + i, row.Transform, V(0, 0.5f), V(10 + i * 150, 0), V(140, 76), "", new Color(0.14f, 0.17f, 0.2f, 0.95f));
-            b.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.text = ShowcaseModels.Names[i];
-            b.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.FontSize = 17f;
-            BikeUi.Text("Cost", b.Transform, V(0.5f, 0f), V(0, 4), V(140, 22),
-                ShowcaseModels.Prices[i] == 0 ? "FREE" : "$" + ShowcaseModels.Prices[i], 15f, color: BikeUi.Accent);
-            var frame = BikeUi.Image("Selected", b.Transform, V(0.5f, 0.5f), Vector2.Zero, V(146, 82), Color.Clear, 10f);
+            // The item's name is the label, child 0; its price and the selection frame follow.
+            var b = UiFactory.Button(row.Transform, "Item" + i, ShowcaseModels.Names[i], UiLook.PanelStrong, 17f).Placed(V(0, 0.5f), V(10 + i * 150, 0), V(140, 76));
+            UiFactory.Label(b.Transform, "Cost", ShowcaseModels.Prices[i] == 0 ? "FREE" : "$" + ShowcaseModels.Prices[i], 15f, TextAnchor.MiddleCenter, UiLook.Accent)
+                .Placed(V(0.5f, 0f), V(0, 4), V(140, 22));
+            var frame = UiFactory.Panel(b.Transform, "Selected", Color.Clear, 10f).Placed(V(0.5f, 0.5f), Vector2.Zero, V(146, 82));
             frame.OutlineWidth = 4f;
-            frame.OutlineColor = BikeUi.Accent;
-            frame.RaycastTarget = false;
+            frame.OutlineColor = UiLook.Accent;
             if (i > 0) frame.SceneObject.SetActive(false);
             buttons[i] = b.SceneObject;
         }
-        var dec = BikeUi.Button("Decrement", t, V(0.5f, 0f), V(-410, 46), V(50, 76), "-", fontSize: 40f);
-        var inc = BikeUi.Button("Increment", t, V(0.5f, 0f), V(410, 46), V(50, 76), "+", fontSize: 40f);
-        var track = BikeUi.Image("ListScroll", t, V(0.5f, 0f), V(0, 18), V(750, 14), new Color(0f, 0f, 0f, 0.5f), 7f);
-        var handle = BikeUi.Image("Handle", track.Transform, V(0.5f, 0.5f), Vector2.Zero, V(0, 0), BikeUi.Accent, 7f);
+        var dec = UiFactory.Button(t, "Decrement", "-", textSize: 40f).Placed(V(0.5f, 0f), V(-410, 46), V(50, 76));
+        var inc = UiFactory.Button(t, "Increment", "+", textSize: 40f).Placed(V(0.5f, 0f), V(410, 46), V(50, 76));
+        var track = UiFactory.Panel(t, "ListScroll", new Color(0f, 0f, 0f, 0.5f), 7f, takesPointer: true).Placed(V(0.5f, 0f), V(0, 18), V(750, 14));
+        var handle = UiFactory.Panel(track.Transform, "Handle", UiLook.Accent, 7f, takesPointer: true);
         handle.RectTransform.Stretch();
         var scroll = track.SceneObject.AddComponent<Scrollbar>(s => { s.Direction = SliderDirection.LeftToRight; s.HandleRect = handle.RectTransform; s.Size = 0.3f; });
 
@@ -104,12 +105,13 @@ public static partial class BikeSelectionScene
     /// <summary>The flow's main menu panel behind the selection; Back shows it.</summary>
     private static SceneObject MenuPanel(Transform canvas)
     {
-        var menu = BikeUi.Image("MenuPanel", canvas, V(0.5f, 0.5f), Vector2.Zero, V(1280, 720), new Color(0.05f, 0.07f, 0.1f, 0.55f)).SceneObject;
-        menu.GetComponent<RectTransform>()!.Stretch();
-        BikeUi.Text("Title", menu.Transform, V(0.5f, 0.7f), Vector2.Zero, V(900, 110), "TRAIL RIDERS", 84f, color: BikeUi.Accent, bold: true);
-        BikeUi.Text("Subtitle", menu.Transform, V(0.5f, 0.6f), Vector2.Zero, V(900, 50), "checkpoints  •  ravines  •  hazards", 28f);
-        BikeUi.Button("WeaponsButton", menu.Transform, V(0.5f, 0.4f), Vector2.Zero, V(320, 90), "CHOOSE GEAR", new Color(0.16f, 0.6f, 0.3f), 34f);
-        menu.SetActive(false);
-        return menu;
+        var menu = UiFactory.Panel(canvas, "MenuPanel", UiLook.PanelFill.WithAlpha(0.55f), 0f, takesPointer: true);
+        menu.RectTransform.Stretch();
+        var m = menu.Transform;
+        UiFactory.Label(m, "Title", "TRAIL RIDERS", 84f, TextAnchor.MiddleCenter, UiLook.Accent, bold: true).Placed(V(0.5f, 0.7f), Vector2.Zero, V(900, 110));
+        UiFactory.Label(m, "Subtitle", "checkpoints  •  ravines  •  hazards", 28f, TextAnchor.MiddleCenter).Placed(V(0.5f, 0.6f), Vector2.Zero, V(900, 50));
+        UiFactory.Button(m, "WeaponsButton", "CHOOSE GEAR", Ride, 34f).Placed(V(0.5f, 0.4f), Vector2.Zero, V(320, 90));
+        menu.SceneObject.SetActive(false);
+        return menu.SceneObject;
     }
 }

@@ -16,7 +16,7 @@ public static partial class BikeSelectionScene
     public static void Build()
     {
         BikeTemplates.EnsureRegistered();
-        BikeUi.PanelService();
+        BikeScreens.PanelService();
         var r = RenderSettings.Current;
         r.FogEnabled = false;
         r.AmbientColor = new(0.46f, 0.46f, 0.5f);
@@ -45,7 +45,7 @@ public static partial class BikeSelectionScene
         for (int i = -4; i <= 4; i++)
             BikeCourse.Box("FloorStripe", room.Transform, new Vector3(i * 4f, 0.005f, 0f), new Vector3(0.08f, 0.01f, 40f), new Color(0.36f, 0.38f, 0.42f));
         BikeCourse.Box("BackWall", room.Transform, new Vector3(0f, 5f, 14f), new Vector3(40f, 10f, 0.4f), new Color(0.2f, 0.24f, 0.3f));
-        BikeCourse.Box("Banner", room.Transform, new Vector3(0f, 6f, 13.7f), new Vector3(14f, 2f, 0.1f), BikeUi.Accent);
+        BikeCourse.Box("Banner", room.Transform, new Vector3(0f, 6f, 13.7f), new Vector3(14f, 2f, 0.1f), UiLook.Accent);
         foreach (float side in new[] { -1f, 1f })
             BikeCourse.Box("SideWall", room.Transform, new Vector3(side * 14f, 5f, 0f), new Vector3(0.4f, 10f, 40f), new Color(0.22f, 0.26f, 0.32f));
         // a turret in the corner sweeps the room and puts the clock back to normal speed
@@ -66,7 +66,7 @@ public static partial class BikeSelectionScene
         disc.AddComponent<MeshRenderer>(m => { m.Mesh = MeshFactory.Cylinder(); m.Color = new Color(0.85f, 0.86f, 0.9f); });
         var rim = SceneObject.Create("Rim", stand.Transform, new Vector3(0f, 0.05f, 0f));
         rim.Transform.LocalScale = new Vector3(2.9f, 0.1f, 2.9f);
-        rim.AddComponent<MeshRenderer>(m => { m.Mesh = MeshFactory.Cylinder(); m.Color = BikeUi.Accent; m.Unlit = true; });
+        rim.AddComponent<MeshRenderer>(m => { m.Mesh = MeshFactory.Cylinder(); m.Color = UiLook.Accent; m.Unlit = true; });
         var orbit = SceneObject.Create("OrbitPoint", stand.Transform, new Vector3(0f, 1.1f, 0f));
         orbit.Tag = "0";
 

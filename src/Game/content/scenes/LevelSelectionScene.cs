@@ -22,23 +22,23 @@ public static class LevelSelectionScene
         cam.AddComponent<Camera>(c => { c.ClearFlags = CameraClearFlags.SolidColor; c.ClearColor = new Color(0.04f, 0.06f, 0.05f); });
         MenuPanels.AddService();
 
-        var canvas = MenuUi.Canvas("LevelSelectionCanvas");
+        var canvas = UiFactory.Canvas("LevelSelectionCanvas");
         var root = canvas.Transform;
-        MenuUi.Picture(root, "Backdrop", MainMenuScene.ForestBackdrop()).RectTransform.Stretch();
-        MenuUi.Picture(root, "Vignette", MenuTextures.Vignette()).RectTransform.Stretch();
+        UiFactory.Picture(root, "Backdrop", UiTextures.ForestBackdrop()).RectTransform.Stretch();
+        UiFactory.Picture(root, "Vignette", UiTextures.Vignette()).RectTransform.Stretch();
 
-        var title = MenuUi.Label(root, "Title", "SELECT MISSION", 46f, TextAnchor.MiddleLeft, MenuLook.Ink, bold: true);
+        var title = UiFactory.Label(root, "Title", "SELECT MISSION", 46f, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(150f, -40f), new Vector2(600f, 60f), new Vector2(0f, 1f));
-        var sub = MenuUi.Label(root, "Subtitle", "Complete a mission to open the next one", MenuLook.Body, TextAnchor.MiddleLeft, MenuLook.InkDim);
+        var sub = UiFactory.Label(root, "Subtitle", "Complete a mission to open the next one", UiLook.BodySize, TextAnchor.MiddleLeft, UiLook.InkDim);
         sub.RectTransform.Place(new Vector2(0f, 1f), new Vector2(152f, -98f), new Vector2(700f, 30f), new Vector2(0f, 1f));
 
-        var back = MenuUi.Button(root, "BackButton", "BACK", MenuLook.Secondary, 22f);
-        MenuUi.Rect(back).Place(new Vector2(0f, 1f), new Vector2(30f, -44f), new Vector2(100f, 52f), new Vector2(0f, 1f));
+        var back = UiFactory.Button(root, "BackButton", "BACK", UiLook.ButtonFill, 22f);
+        UiFactory.Rect(back).Place(new Vector2(0f, 1f), new Vector2(30f, -44f), new Vector2(100f, 52f), new Vector2(0f, 1f));
 
         var coins = MainMenuScene.CoinPill(root);
         coins.Place(new Vector2(1f, 1f), new Vector2(-30f, -44f), new Vector2(190f, 52f), new Vector2(1f, 1f));
 
-        var view = MenuUi.Node(root, "MissionView");
+        var view = UiFactory.Node(root, "MissionView");
         view.AnchorMin = new Vector2(0f, 0.5f);
         view.AnchorMax = new Vector2(1f, 0.5f);
         view.Pivot = new Vector2(0.5f, 0.5f);
@@ -46,7 +46,7 @@ public static class LevelSelectionScene
         view.SizeDelta = new Vector2(-60f, CardHeight + 30f);
         // The view takes the pointer, so dragging between cards still scrolls.
         view.SceneObject.AddComponent<Image>(i => i.Color = new Color(0f, 0f, 0f, 0.001f));
-        var content = MenuUi.Node(view.Transform, "Content");
+        var content = UiFactory.Node(view.Transform, "Content");
         content.AnchorMin = Vector2.Zero;
         content.AnchorMax = new Vector2(0f, 1f);
         content.Pivot = new Vector2(0f, 0.5f);
@@ -66,7 +66,7 @@ public static class LevelSelectionScene
             s.ScrollSensitivity = 120f;
         });
 
-        var tip = MenuUi.Label(root, "Tip", "Drag or turn the wheel to see more missions", MenuLook.Small, TextAnchor.MiddleCenter, MenuLook.InkDim);
+        var tip = UiFactory.Label(root, "Tip", "Drag or turn the wheel to see more missions", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim);
         tip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(700f, 24f), new Vector2(0.5f, 0.5f));
 
         var list = canvas.AddComponent<LevelSelection>(l =>
@@ -78,9 +78,9 @@ public static class LevelSelectionScene
             l.LevelModes.Add(new LevelMode
             {
                 Type = Animals.Rein,
-                Locked = MenuTextures.LockedCard(new Color(0.3f, 0.31f, 0.3f), new Color(0.14f, 0.15f, 0.14f), new Color(1f, 1f, 1f, 0.12f), new Color(0.7f, 0.7f, 0.68f, 0.9f)),
-                UnLocked = MenuTextures.Card(OpenTop, OpenBottom, new Color(0.62f, 0.74f, 0.5f, 0.6f)),
-                Selected = MenuTextures.Card(new Color(0.5f, 0.38f, 0.14f), new Color(0.16f, 0.12f, 0.05f), MenuLook.Accent),
+                Locked = UiTextures.LockedCard(new Color(0.3f, 0.31f, 0.3f), new Color(0.14f, 0.15f, 0.14f), new Color(1f, 1f, 1f, 0.12f), new Color(0.7f, 0.7f, 0.68f, 0.9f)),
+                UnLocked = UiTextures.Card(OpenTop, OpenBottom, new Color(0.62f, 0.74f, 0.5f, 0.6f)),
+                Selected = UiTextures.Card(new Color(0.5f, 0.38f, 0.14f), new Color(0.16f, 0.12f, 0.05f), UiLook.Accent),
             });
         });
         back.OnClick.Bind(list, nameof(LevelSelection.Back));
@@ -95,29 +95,29 @@ public static class LevelSelectionScene
         var obj = new SceneObject("LevelButton");
         obj.AddComponent<RectTransform>().SizeDelta = new Vector2(CardWidth, CardHeight);
         obj.AddComponent<Image>(i => i.Color = Color.White);
-        var btn = obj.AddComponent<Button>(b => { b.Colors = MenuLook.Tints; b.Interactable = false; });
+        var btn = obj.AddComponent<Button>(b => { b.Colors = UiLook.ButtonTints; b.Interactable = false; });
         var t = obj.Transform;
 
-        var details = MenuUi.Node(t, "Details").Stretch();
+        var details = UiFactory.Node(t, "Details").Stretch();
         details.SceneObject.SetActive(false);
-        var goalsHead = MenuUi.Label(details.Transform, "GoalsHead", "OBJECTIVES", MenuLook.Small, TextAnchor.MiddleCenter, MenuLook.Accent, bold: true);
+        var goalsHead = UiFactory.Label(details.Transform, "GoalsHead", "OBJECTIVES", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.Accent, bold: true);
         goalsHead.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(CardWidth - 20f, 22f), new Vector2(0.5f, 1f));
-        var goals = MenuUi.Label(details.Transform, "Discription", "", MenuLook.Body, TextAnchor.UpperCenter, MenuLook.Ink);
+        var goals = UiFactory.Label(details.Transform, "Discription", "", UiLook.BodySize, TextAnchor.UpperCenter, UiLook.Ink);
         goals.Wrap = true;
         goals.LineSpacing = 1.15f;
         goals.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(CardWidth - 24f, 110f), new Vector2(0.5f, 1f));
 
-        var time = MenuUi.Label(details.Transform, "Time", "", MenuLook.Small, TextAnchor.MiddleCenter, MenuLook.InkDim, bold: true);
+        var time = UiFactory.Label(details.Transform, "Time", "", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim, bold: true);
         time.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 76f), new Vector2(CardWidth - 20f, 22f), new Vector2(0.5f, 0f));
 
-        var tag = MenuUi.Panel(t, "HuntTag", MenuLook.Primary, 10f);
+        var tag = UiFactory.Panel(t, "HuntTag", UiLook.ButtonPrimary, 10f);
         tag.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(CardWidth - 48f, 46f), new Vector2(0.5f, 0f));
-        MenuUi.Label(tag.Transform, "Text", "HUNT", 22f, TextAnchor.MiddleCenter, MenuLook.InkDark, bold: true).RectTransform.Stretch();
+        UiFactory.Label(tag.Transform, "Text", "HUNT", 22f, TextAnchor.MiddleCenter, UiLook.InkDark, bold: true).RectTransform.Stretch();
         tag.SceneObject.SetActive(false);
 
-        var caption = MenuUi.Label(t, "Caption", "MISSION", MenuLook.Small, TextAnchor.MiddleCenter, MenuLook.InkDim, bold: true);
+        var caption = UiFactory.Label(t, "Caption", "MISSION", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim, bold: true);
         caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(CardWidth, 22f), new Vector2(0.5f, 1f));
-        var number = MenuUi.Label(t, "LevelNO", "1", 64f, TextAnchor.MiddleCenter, MenuLook.Ink, bold: true);
+        var number = UiFactory.Label(t, "LevelNO", "1", 64f, TextAnchor.MiddleCenter, UiLook.Ink, bold: true);
         number.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(CardWidth, 80f), new Vector2(0.5f, 1f));
 
         var info = obj.AddComponent<levelInfo>(l => { l.btn = btn; l.LevelNO = number; l.Discription = goals; });

@@ -21,10 +21,10 @@ public static partial class MainMenuScene
         var music = new SceneObject("MenuMusic") { Tag = "menumusic" };
         music.AddComponent<AudioSource>(a => { a.Clip = ClipSynth.MenuMusic; a.Loop = true; a.SpatialBlend = 0f; a.Volume = 0.6f; });
 
-        var canvas = MenuUi.Canvas("MainMenuCanvas");
+        var canvas = UiFactory.Canvas("MainMenuCanvas");
         var root = canvas.Transform;
-        MenuUi.Picture(root, "Vignette", MenuTextures.Vignette()).RectTransform.Stretch();
-        var shade = MenuUi.Picture(root, "SideShade", MenuTextures.SideShade());
+        UiFactory.Picture(root, "Vignette", UiTextures.Vignette()).RectTransform.Stretch();
+        var shade = UiFactory.Picture(root, "SideShade", UiTextures.SideShade());
         shade.RectTransform.AnchorMin = new Vector2(-0.1f, 0f);
         shade.RectTransform.AnchorMax = new Vector2(0.7f, 1f);
         shade.RectTransform.SizeDelta = Vector2.Zero;
@@ -53,22 +53,22 @@ public static partial class MainMenuScene
 
     private static SceneObject BuildMainPanel(Transform root, MainMenus menus, AnimalSecletion showcase)
     {
-        var main = MenuUi.Node(root, "MainPanel").Stretch().SceneObject;
+        var main = UiFactory.Node(root, "MainPanel").Stretch().SceneObject;
         main.Tag = "MainMenu";
         var t = main.Transform;
 
-        var reticle = MenuUi.Picture(t, "LogoReticle", MenuTextures.Reticle(128), new Color(0.9f, 0.25f, 0.18f, 0.9f));
+        var reticle = UiFactory.Picture(t, "LogoReticle", UiTextures.Reticle(128), new Color(0.9f, 0.25f, 0.18f, 0.9f));
         reticle.RectTransform.Place(new Vector2(0f, 1f), new Vector2(52f, -46f), new Vector2(92f, 92f), new Vector2(0f, 1f));
-        var logo = MenuUi.Label(t, "Logo", "WILDSCOPE", MenuLook.Title, TextAnchor.MiddleLeft, new Color(0.98f, 0.95f, 0.86f), bold: true);
+        var logo = UiFactory.Label(t, "Logo", "WILDSCOPE", 72f, TextAnchor.MiddleLeft, new Color(0.98f, 0.95f, 0.86f), bold: true);
         logo.RectTransform.Place(new Vector2(0f, 1f), new Vector2(160f, -40f), new Vector2(560f, 84f), new Vector2(0f, 1f));
-        var tagline = MenuUi.Label(t, "Tagline", "S N I P E R   H U N T I N G", 20f, TextAnchor.MiddleLeft, MenuLook.Accent, bold: true);
+        var tagline = UiFactory.Label(t, "Tagline", "S N I P E R   H U N T I N G", 20f, TextAnchor.MiddleLeft, UiLook.Accent, bold: true);
         tagline.RectTransform.Place(new Vector2(0f, 1f), new Vector2(164f, -118f), new Vector2(560f, 26f), new Vector2(0f, 1f));
 
         float y = -200f;
-        var hunt = ModeButton(t, "HuntButton", "HUNT", "Story missions across the valley", MenuLook.Primary, 96f, ref y);
-        var free = ModeButton(t, "FreeHuntingButton", "FREE HUNTING", "Roam and shoot for five minutes", MenuLook.Secondary, 72f, ref y);
-        var contract = ModeButton(t, "ContractKillingButton", "CONTRACT KILLING", "Take on paid targets", MenuLook.Secondary, 72f, ref y);
-        var zombie = ModeButton(t, "ZombieButton", "ZOMBIE", "Survive the night's waves", MenuLook.Zombie, 72f, ref y);
+        var hunt = ModeButton(t, "HuntButton", "HUNT", "Story missions across the valley", UiLook.ButtonPrimary, 96f, ref y);
+        var free = ModeButton(t, "FreeHuntingButton", "FREE HUNTING", "Roam and shoot for five minutes", UiLook.ButtonFill, 72f, ref y);
+        var contract = ModeButton(t, "ContractKillingButton", "CONTRACT KILLING", "Take on paid targets", UiLook.ButtonFill, 72f, ref y);
+        var zombie = ModeButton(t, "ZombieButton", "ZOMBIE", "Survive the night's waves", UiLook.ButtonDanger, 72f, ref y);
         hunt.OnClick.Bind(menus, nameof(MainMenus.Hunt));
         free.OnClick.Bind(menus, nameof(MainMenus.PlayFreeHunting));
         contract.OnClick.Bind(menus, nameof(MainMenus.PlayContractKill));
@@ -76,20 +76,20 @@ public static partial class MainMenuScene
 
         var coins = CoinPill(t, menus);
         coins.Place(new Vector2(1f, 1f), new Vector2(-104f, -40f), new Vector2(200f, 56f), new Vector2(1f, 1f));
-        var settings = MenuUi.Button(t, "SettingsButton", "", MenuLook.Secondary);
-        MenuUi.Rect(settings).Place(new Vector2(1f, 1f), new Vector2(-36f, -40f), new Vector2(56f, 56f), new Vector2(1f, 1f));
-        MenuUi.Picture(settings.transform, "Gear", MenuTextures.Gear(), MenuLook.Ink).RectTransform.Stretch(12f);
+        var settings = UiFactory.Button(t, "SettingsButton", "", UiLook.ButtonFill);
+        UiFactory.Rect(settings).Place(new Vector2(1f, 1f), new Vector2(-36f, -40f), new Vector2(56f, 56f), new Vector2(1f, 1f));
+        UiFactory.Picture(settings.transform, "Gear", UiTextures.Gear(), UiLook.Ink).RectTransform.Stretch(12f);
         settings.OnClick.Bind(menus, nameof(MainMenus.OpenSettings));
 
         BuildShowcaseBar(t, showcase);
 
-        var privacyLink = MenuUi.Button(t, "PrivacyButton", "Privacy Policy", new Color(0f, 0f, 0f, 0.35f), MenuLook.Small);
-        MenuUi.Rect(privacyLink).Place(new Vector2(0f, 0f), new Vector2(60f, 30f), new Vector2(170f, 40f), new Vector2(0f, 0f));
+        var privacyLink = UiFactory.Button(t, "PrivacyButton", "Privacy Policy", new Color(0f, 0f, 0f, 0.35f), UiLook.SmallSize);
+        UiFactory.Rect(privacyLink).Place(new Vector2(0f, 0f), new Vector2(60f, 30f), new Vector2(170f, 40f), new Vector2(0f, 0f));
         privacyLink.OnClick.Bind(menus, nameof(MainMenus.privacylink));
-        var quit = MenuUi.Button(t, "QuitButton", "Quit", new Color(0f, 0f, 0f, 0.35f), MenuLook.Small);
-        MenuUi.Rect(quit).Place(new Vector2(0f, 0f), new Vector2(242f, 30f), new Vector2(100f, 40f), new Vector2(0f, 0f));
+        var quit = UiFactory.Button(t, "QuitButton", "Quit", new Color(0f, 0f, 0f, 0.35f), UiLook.SmallSize);
+        UiFactory.Rect(quit).Place(new Vector2(0f, 0f), new Vector2(242f, 30f), new Vector2(100f, 40f), new Vector2(0f, 0f));
         quit.OnClick.Bind(menus, nameof(MainMenus.Quit));
-        var version = MenuUi.Label(t, "Version", "v" + Application.Version, MenuLook.Small, TextAnchor.LowerRight, new Color(1f, 1f, 1f, 0.45f));
+        var version = UiFactory.Label(t, "Version", "v" + Application.Version, UiLook.SmallSize, TextAnchor.LowerRight, new Color(1f, 1f, 1f, 0.45f));
         version.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-16f, 10f), new Vector2(200f, 22f), new Vector2(1f, 0f));
         return main;
     }
@@ -97,16 +97,16 @@ public static partial class MainMenuScene
     /// <summary>A wide button with a bold title and a line under it; moves <paramref name="y"/> down past itself.</summary>
     private static Button ModeButton(Transform parent, string name, string title, string line, Color fill, float height, ref float y)
     {
-        var b = MenuUi.Button(parent, name, "", fill);
-        MenuUi.Rect(b).Place(new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(430f, height), new Vector2(0f, 1f));
+        var b = UiFactory.Button(parent, name, "", fill);
+        UiFactory.Rect(b).Place(new Vector2(0f, 1f), new Vector2(60f, y), new Vector2(430f, height), new Vector2(0f, 1f));
         bool light = fill.R + fill.G + fill.B > 1.5f;
-        var ink = light ? MenuLook.InkDark : MenuLook.Ink;
+        var ink = light ? UiLook.InkDark : UiLook.Ink;
         float titleSize = height > 80f ? 38f : 26f;
-        var head = MenuUi.Label(b.transform, "Text", title, titleSize, TextAnchor.MiddleLeft, ink, bold: true);
+        var head = UiFactory.Label(b.transform, "Text", title, titleSize, TextAnchor.MiddleLeft, ink, bold: true);
         head.RectTransform.Place(new Vector2(0f, 1f), new Vector2(26f, -height * 0.1f), new Vector2(390f, height * 0.55f), new Vector2(0f, 1f));
-        var sub = MenuUi.Label(b.transform, "Line", line, MenuLook.Small, TextAnchor.MiddleLeft, light ? new Color(0.2f, 0.14f, 0.04f) : MenuLook.InkDim);
+        var sub = UiFactory.Label(b.transform, "Line", line, UiLook.SmallSize, TextAnchor.MiddleLeft, light ? new Color(0.2f, 0.14f, 0.04f) : UiLook.InkDim);
         sub.RectTransform.Place(new Vector2(0f, 0f), new Vector2(27f, height * 0.1f), new Vector2(390f, height * 0.32f), new Vector2(0f, 0f));
-        var arrow = MenuUi.Picture(b.transform, "Arrow", MenuTextures.Chevron(), light ? MenuLook.InkDark : MenuLook.Accent);
+        var arrow = UiFactory.Picture(b.transform, "Arrow", UiTextures.Chevron(), light ? UiLook.InkDark : UiLook.Accent);
         arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(30f, 30f), new Vector2(1f, 0.5f));
         y -= height + 14f;
         return b;
@@ -115,9 +115,9 @@ public static partial class MainMenuScene
     /// <summary>The coin balance in a dark pill with a coin; the text is the menu's score when one is given.</summary>
     public static RectTransform CoinPill(Transform parent, MainMenus? menus = null)
     {
-        var pill = MenuUi.Panel(parent, "Coins", new Color(0f, 0f, 0f, 0.55f), 28f, edge: true);
-        MenuUi.Picture(pill.transform, "CoinIcon", MenuTextures.Coin()).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(36f, 36f), new Vector2(0f, 0.5f));
-        var text = MenuUi.Label(pill.transform, "CoinText", "$0", 28f, TextAnchor.MiddleRight, MenuLook.Accent, bold: true);
+        var pill = UiFactory.Panel(parent, "Coins", new Color(0f, 0f, 0f, 0.55f), 28f, edge: true);
+        UiFactory.Picture(pill.transform, "CoinIcon", UiTextures.Coin()).RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(36f, 36f), new Vector2(0f, 0.5f));
+        var text = UiFactory.Label(pill.transform, "CoinText", "$0", 28f, TextAnchor.MiddleRight, UiLook.Accent, bold: true);
         text.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(140f, 40f), new Vector2(1f, 0.5f));
         if (menus is not null) menus.score = text;
         else text.SceneObject.AddComponent<CoinBalance>();
@@ -126,17 +126,17 @@ public static partial class MainMenuScene
 
     private static void BuildShowcaseBar(Transform parent, AnimalSecletion showcase)
     {
-        var bar = MenuUi.Panel(parent, "AnimalShowcase", new Color(0f, 0f, 0f, 0.5f), 30f, edge: true);
+        var bar = UiFactory.Panel(parent, "AnimalShowcase", new Color(0f, 0f, 0f, 0.5f), 30f, edge: true);
         bar.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-250f, 54f), new Vector2(380f, 60f), new Vector2(0.5f, 0f));
-        var caption = MenuUi.Label(parent, "ShowcaseCaption", "WILDLIFE OF THE VALLEY", MenuLook.Small, TextAnchor.MiddleCenter, MenuLook.InkDim, bold: true);
+        var caption = UiFactory.Label(parent, "ShowcaseCaption", "WILDLIFE OF THE VALLEY", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim, bold: true);
         caption.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-250f, 122f), new Vector2(380f, 22f), new Vector2(0.5f, 0f));
-        var left = MenuUi.Button(bar.transform, "AnimalLeftButton", "", MenuLook.Secondary);
-        MenuUi.Rect(left).Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(48f, 48f), new Vector2(0f, 0.5f));
-        MenuUi.Picture(left.transform, "Arrow", MenuTextures.Chevron(left: true), MenuLook.Ink).RectTransform.Stretch(10f);
-        var right = MenuUi.Button(bar.transform, "AnimalRightButton", "", MenuLook.Secondary);
-        MenuUi.Rect(right).Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(48f, 48f), new Vector2(1f, 0.5f));
-        MenuUi.Picture(right.transform, "Arrow", MenuTextures.Chevron(), MenuLook.Ink).RectTransform.Stretch(10f);
-        var name = MenuUi.Label(bar.transform, "AnimalName", "", 28f, TextAnchor.MiddleCenter, MenuLook.Ink, bold: true);
+        var left = UiFactory.Button(bar.transform, "AnimalLeftButton", "", UiLook.ButtonFill);
+        UiFactory.Rect(left).Place(new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(48f, 48f), new Vector2(0f, 0.5f));
+        UiFactory.Picture(left.transform, "Arrow", UiTextures.Chevron(left: true), UiLook.Ink).RectTransform.Stretch(10f);
+        var right = UiFactory.Button(bar.transform, "AnimalRightButton", "", UiLook.ButtonFill);
+        UiFactory.Rect(right).Place(new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(48f, 48f), new Vector2(1f, 0.5f));
+        UiFactory.Picture(right.transform, "Arrow", UiTextures.Chevron(), UiLook.Ink).RectTransform.Stretch(10f);
+        var name = UiFactory.Label(bar.transform, "AnimalName", "", 28f, TextAnchor.MiddleCenter, UiLook.Ink, bold: true);
         name.RectTransform.Stretch(60f);
         showcase.AnimalName = name;
         left.OnClick.Bind(showcase, nameof(AnimalSecletion.OnClick), -1);
@@ -144,17 +144,4 @@ public static partial class MainMenuScene
         left.OnClick.AddListener(MenuPanels.ButtonSound);
         right.OnClick.AddListener(MenuPanels.ButtonSound);
     }
-
-    /// <summary>Deep forest greens with a light horizon band, for the screens that have no 3D view.</summary>
-    public static Texture ForestBackdrop() => Texture.Generate(320, 180, (x, y) =>
-    {
-        float u = (x + 0.5f) / 320f, v = (y + 0.5f) / 180f;
-        float band = MathF.Exp(-MathF.Pow((v - 0.55f) * 4f, 2f));
-        float line = 0.55f + 0.06f * MathF.Sin(u * 9f) + 0.04f * MathF.Sin(u * 23f + 1f);
-        // Soft coverage over about one pixel keeps the hill line smooth when scaled up.
-        float hills = Math.Clamp((v - line) * 180f + 0.5f, 0f, 1f);
-        var sky = Color.Lerp(new Color(0.1f, 0.16f, 0.2f), new Color(0.36f, 0.42f, 0.38f), band);
-        var ground = Color.Lerp(new Color(0.06f, 0.11f, 0.07f), new Color(0.03f, 0.05f, 0.03f), Math.Clamp((v - 0.55f) * 2f, 0f, 1f));
-        return Color.Lerp(sky, ground, hills);
-    }, "ForestBackdrop");
 }

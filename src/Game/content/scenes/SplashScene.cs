@@ -19,31 +19,31 @@ public static class SplashScene
         var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cam.AddComponent<Camera>(c => { c.ClearFlags = CameraClearFlags.SolidColor; c.ClearColor = Night; });
 
-        var canvas = MenuUi.Canvas("SplashCanvas");
+        var canvas = UiFactory.Canvas("SplashCanvas");
         var root = canvas.Transform;
 
-        var clip = MenuUi.Node(root, "Video").Stretch();
-        var backdrop = MenuUi.Picture(clip.Transform, "Backdrop", Backdrop());
+        var clip = UiFactory.Node(root, "Video").Stretch();
+        var backdrop = UiFactory.Picture(clip.Transform, "Backdrop", UiTextures.SplashBackdrop());
         backdrop.RectTransform.Stretch();
         var title = BuildTitle(clip.Transform);
         var player = clip.SceneObject.AddComponent<VideoPlayer>(v => v.Source = title);
 
         // The still background: off while the clip runs, back on as the menu loads.
-        var bg = MenuUi.Panel(root, "BG", Night, 0f);
+        var bg = UiFactory.Panel(root, "BG", Night, 0f);
         bg.RectTransform.Stretch();
         bg.Enabled = false;
 
-        var hint = MenuUi.Label(root, "HintText", "Tip: hold your breath to steady the scope before you squeeze.", MenuLook.Body, TextAnchor.MiddleCenter, MenuLook.InkDim);
+        var hint = UiFactory.Label(root, "HintText", "Tip: hold your breath to steady the scope before you squeeze.", UiLook.BodySize, TextAnchor.MiddleCenter, UiLook.InkDim);
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 112f), new Vector2(1100f, 30f), new Vector2(0.5f, 0.5f));
 
-        var track = MenuUi.Panel(root, "LoadingTrack", new Color(1f, 1f, 1f, 0.12f), 5f);
+        var track = UiFactory.Panel(root, "LoadingTrack", new Color(1f, 1f, 1f, 0.12f), 5f);
         track.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(640f, 10f), new Vector2(0.5f, 0.5f));
-        var bar = MenuUi.Picture(track.Transform, "LoadingBar", Texture.Solid(Color.White), MenuLook.Accent);
+        var bar = UiFactory.Picture(track.Transform, "LoadingBar", Texture.Solid(Color.White), UiLook.Accent);
         bar.RectTransform.Stretch();
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
-        var percent = MenuUi.Label(root, "LoadingText", "LOADING  0%", MenuLook.Small, TextAnchor.MiddleCenter, MenuLook.InkDim, bold: true);
+        var percent = UiFactory.Label(root, "LoadingText", "LOADING  0%", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim, bold: true);
         percent.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 44f), new Vector2(400f, 24f), new Vector2(0.5f, 0.5f));
 
         var splashObj = new SceneObject("Splash");
@@ -62,8 +62,8 @@ public static class SplashScene
 
     private static SplashTitle BuildTitle(Transform clip)
     {
-        var group = MenuUi.Node(clip, "Title").Stretch();
-        var reticleImage = MenuUi.Picture(group.Transform, "Reticle", MenuTextures.Reticle(), new Color(0.85f, 0.2f, 0.15f, 0f));
+        var group = UiFactory.Node(clip, "Title").Stretch();
+        var reticleImage = UiFactory.Picture(group.Transform, "Reticle", UiTextures.Reticle(), new Color(0.85f, 0.2f, 0.15f, 0f));
         var reticle = reticleImage.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-560f, 10f), new Vector2(300f, 300f), new Vector2(0.5f, 0.5f));
         const float cell = 80f;
         var letters = new Text[Title.Length];
@@ -71,12 +71,12 @@ public static class SplashScene
         for (int i = 0; i < Title.Length; i++)
         {
             homes[i] = new Vector2((i - (Title.Length - 1) * 0.5f) * cell, 20f);
-            letters[i] = MenuUi.Label(group.Transform, "Letter" + i, Title[i].ToString(), 104f, TextAnchor.MiddleCenter, new Color(0.97f, 0.93f, 0.82f, 0f), bold: true);
+            letters[i] = UiFactory.Label(group.Transform, "Letter" + i, Title[i].ToString(), 104f, TextAnchor.MiddleCenter, new Color(0.97f, 0.93f, 0.82f, 0f), bold: true);
             letters[i].RectTransform.Place(new Vector2(0.5f, 0.5f), homes[i], new Vector2(cell, 130f), new Vector2(0.5f, 0.5f));
         }
-        var underline = MenuUi.Panel(group.Transform, "Underline", new Color(MenuLook.Accent.R, MenuLook.Accent.G, MenuLook.Accent.B, 0f), 0f);
+        var underline = UiFactory.Panel(group.Transform, "Underline", UiLook.Accent.WithAlpha(0f), 0f);
         underline.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -52f), new Vector2(0f, 3f), new Vector2(0.5f, 0.5f));
-        var tag = MenuUi.Label(group.Transform, "TagLine", "S N I P E R   H U N T I N G", MenuLook.Heading, TextAnchor.MiddleCenter, new Color(MenuLook.Accent.R, MenuLook.Accent.G, MenuLook.Accent.B, 0f), bold: true);
+        var tag = UiFactory.Label(group.Transform, "TagLine", "S N I P E R   H U N T I N G", 30f, TextAnchor.MiddleCenter, UiLook.Accent.WithAlpha(0f), bold: true);
         tag.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -88f), new Vector2(800f, 40f), new Vector2(0.5f, 0.5f));
         return group.SceneObject.AddComponent<SplashTitle>(t =>
         {
@@ -88,13 +88,4 @@ public static class SplashScene
             t.Underline = underline;
         });
     }
-
-    /// <summary>Dark forest green fading to black at the edges, with a faint horizon glow.</summary>
-    private static Texture Backdrop() => Texture.Generate(160, 90, (x, y) =>
-    {
-        float u = (x + 0.5f) / 160f * 2f - 1f, v = (y + 0.5f) / 90f * 2f - 1f;
-        float glow = MathF.Exp(-v * v * 6f) * (1f - 0.5f * u * u);
-        float edge = Math.Clamp(1f - 0.55f * (u * u + v * v), 0f, 1f);
-        return new Color(0.03f + 0.05f * glow, 0.05f + 0.08f * glow, 0.04f + 0.05f * glow) * new Color(edge, edge, edge);
-    }, "SplashBackdrop");
 }

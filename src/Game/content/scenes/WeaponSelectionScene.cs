@@ -24,20 +24,20 @@ public static class WeaponSelectionScene
         var stand = ShopRoom.Build();
         MenuPanels.AddService();
 
-        var canvas = MenuUi.Canvas("WeaponSelectionCanvas");
+        var canvas = UiFactory.Canvas("WeaponSelectionCanvas");
         var root = canvas.Transform;
-        MenuUi.Picture(root, "Vignette", MenuTextures.Vignette()).RectTransform.Stretch();
+        UiFactory.Picture(root, "Vignette", UiTextures.Vignette()).RectTransform.Stretch();
         var shop = canvas.AddComponent<Gun_Selection>();
         bool sniper = RifleCatalog.IsSniperMode(Constants.CurrentSelectedMode);
 
-        var title = MenuUi.Label(root, "Title", "GUN SHOP", 46f, TextAnchor.MiddleLeft, MenuLook.Ink, bold: true);
+        var title = UiFactory.Label(root, "Title", "GUN SHOP", 46f, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
         title.RectTransform.Place(new Vector2(0f, 1f), new Vector2(150f, -36f), new Vector2(500f, 58f), new Vector2(0f, 1f));
-        var sub = MenuUi.Label(root, "Subtitle", sniper ? "Scoped hunting rifles" : "Assault rifles for the long night",
-            MenuLook.Body, TextAnchor.MiddleLeft, MenuLook.InkDim);
+        var sub = UiFactory.Label(root, "Subtitle", sniper ? "Scoped hunting rifles" : "Assault rifles for the long night",
+            UiLook.BodySize, TextAnchor.MiddleLeft, UiLook.InkDim);
         sub.RectTransform.Place(new Vector2(0f, 1f), new Vector2(152f, -92f), new Vector2(600f, 28f), new Vector2(0f, 1f));
 
-        var back = MenuUi.Button(root, "BackButton", "BACK", MenuLook.Secondary, 22f);
-        MenuUi.Rect(back).Place(new Vector2(0f, 1f), new Vector2(30f, -40f), new Vector2(100f, 52f), new Vector2(0f, 1f));
+        var back = UiFactory.Button(root, "BackButton", "BACK", UiLook.ButtonFill, 22f);
+        UiFactory.Rect(back).Place(new Vector2(0f, 1f), new Vector2(30f, -40f), new Vector2(100f, 52f), new Vector2(0f, 1f));
         back.OnClick.Bind(shop, nameof(Gun_Selection.Back));
 
         var coins = MainMenuScene.CoinPill(root);
@@ -55,11 +55,11 @@ public static class WeaponSelectionScene
         shop.SniperBottom.SetActive(false);
         shop.ARBottom.SetActive(!sniper);
 
-        var next = MenuUi.Button(root, "ContinueButton", "", MenuLook.Primary);
-        MenuUi.Rect(next).Place(new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(PanelWidth, 78f), new Vector2(1f, 0f));
-        var nextText = MenuUi.Label(next.transform, "Text", "CONTINUE", 32f, TextAnchor.MiddleCenter, MenuLook.InkDark, bold: true);
+        var next = UiFactory.Button(root, "ContinueButton", "", UiLook.ButtonPrimary);
+        UiFactory.Rect(next).Place(new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(PanelWidth, 78f), new Vector2(1f, 0f));
+        var nextText = UiFactory.Label(next.transform, "Text", "CONTINUE", 32f, TextAnchor.MiddleCenter, UiLook.InkDark, bold: true);
         nextText.RectTransform.Stretch();
-        MenuUi.Picture(next.transform, "Arrow", MenuTextures.Chevron(), MenuLook.InkDark).RectTransform
+        UiFactory.Picture(next.transform, "Arrow", UiTextures.Chevron(), UiLook.InkDark).RectTransform
             .Place(new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(34f, 34f), new Vector2(1f, 0.5f));
         next.OnClick.Bind(shop, nameof(Gun_Selection.LoadScene));
         shop.nextbutton = next;
@@ -69,9 +69,9 @@ public static class WeaponSelectionScene
     {
         foreach (var (name, step, x) in new[] { ("LeftButton", -1, 40f), ("RightButton", 1, 730f) })
         {
-            var b = MenuUi.Button(root, name, "", new Color(0f, 0f, 0f, 0.5f));
-            MenuUi.Rect(b).Place(new Vector2(0f, 0.5f), new Vector2(x, 40f), new Vector2(64f, 64f), new Vector2(0f, 0.5f));
-            MenuUi.Picture(b.transform, "Arrow", MenuTextures.Chevron(left: step < 0), MenuLook.Ink).RectTransform.Stretch(14f);
+            var b = UiFactory.Button(root, name, "", new Color(0f, 0f, 0f, 0.5f));
+            UiFactory.Rect(b).Place(new Vector2(0f, 0.5f), new Vector2(x, 40f), new Vector2(64f, 64f), new Vector2(0f, 0.5f));
+            UiFactory.Picture(b.transform, "Arrow", UiTextures.Chevron(left: step < 0), UiLook.Ink).RectTransform.Stretch(14f);
             b.OnClick.Bind(shop, nameof(Gun_Selection.OnClick), step);
         }
     }
@@ -79,12 +79,12 @@ public static class WeaponSelectionScene
     /// <summary>The right-hand card: name, the three quick figures, the ratings, and price with Buy or the equipped mark.</summary>
     private static Transform InfoPanel(Transform root, Gun_Selection shop)
     {
-        var panel = MenuUi.Panel(root, "InfoPanel", MenuLook.Panel, 16f);
+        var panel = UiFactory.Panel(root, "InfoPanel", UiLook.PanelFill, 16f);
         panel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-30f, -112f), new Vector2(PanelWidth, 478f), new Vector2(1f, 1f));
         var t = panel.transform;
-        var accent = MenuUi.Panel(t, "Stripe", MenuLook.Primary, 0f);
+        var accent = UiFactory.Panel(t, "Stripe", UiLook.ButtonPrimary, 0f);
         accent.RectTransform.Place(new Vector2(0f, 1f), new Vector2(24f, -26f), new Vector2(6f, 44f), new Vector2(0f, 1f));
-        var name = MenuUi.Label(t, "Namestxt", "", 34f, TextAnchor.MiddleLeft, MenuLook.Ink, bold: true);
+        var name = UiFactory.Label(t, "Namestxt", "", 34f, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
         name.RectTransform.Place(new Vector2(0f, 1f), new Vector2(42f, -24f), new Vector2(PanelWidth - 60f, 48f), new Vector2(0f, 1f));
         shop.Namestxt = name;
 
@@ -93,34 +93,34 @@ public static class WeaponSelectionScene
         float w = (PanelWidth - 48f - 2 * 10f) / 3f;
         for (int i = 0; i < chips.Length; i++)
         {
-            var chip = MenuUi.Panel(t, chips[i].field + "Chip", new Color(1f, 1f, 1f, 0.06f), 10f);
+            var chip = UiFactory.Panel(t, chips[i].field + "Chip", new Color(1f, 1f, 1f, 0.06f), 10f);
             chip.RectTransform.Place(new Vector2(0f, 1f), new Vector2(24f + i * (w + 10f), -88f), new Vector2(w, 62f), new Vector2(0f, 1f));
-            var cap = MenuUi.Label(chip.transform, "Caption", chips[i].caption, 13f, TextAnchor.MiddleCenter, MenuLook.InkDim, bold: true);
+            var cap = UiFactory.Label(chip.transform, "Caption", chips[i].caption, 13f, TextAnchor.MiddleCenter, UiLook.InkDim, bold: true);
             cap.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(w, 18f), new Vector2(0.5f, 1f));
-            var value = MenuUi.Label(chip.transform, chips[i].field, "", 26f, TextAnchor.MiddleCenter, MenuLook.Accent, bold: true);
+            var value = UiFactory.Label(chip.transform, chips[i].field, "", 26f, TextAnchor.MiddleCenter, UiLook.Accent, bold: true);
             value.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(w, 32f), new Vector2(0.5f, 0f));
             if (i == 0) shop.Zoom = value; else if (i == 1) shop.Power = value; else shop.Stablity = value;
         }
 
         // Price tag and Buy, or the owned mark, along the bottom of the card.
-        var tag = MenuUi.Panel(t, "PriceTag", new Color(0f, 0f, 0f, 0.45f), 12f);
+        var tag = UiFactory.Panel(t, "PriceTag", new Color(0f, 0f, 0f, 0.45f), 12f);
         tag.RectTransform.Place(new Vector2(0f, 0f), new Vector2(24f, 22f), new Vector2(170f, 64f), new Vector2(0f, 0f));
-        var price = MenuUi.Label(tag.transform, "Price", "", 30f, TextAnchor.MiddleRight, MenuLook.Accent, bold: true);
+        var price = UiFactory.Label(tag.transform, "Price", "", 30f, TextAnchor.MiddleRight, UiLook.Accent, bold: true);
         price.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 44f), new Vector2(1f, 0.5f));
-        MenuUi.Picture(tag.transform, "Coin", MenuTextures.Coin()).RectTransform
+        UiFactory.Picture(tag.transform, "Coin", UiTextures.Coin()).RectTransform
             .Place(new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(32f, 32f), new Vector2(0f, 0.5f));
         shop.scorebg = tag.SceneObject;
 
-        var buy = MenuUi.Button(t, "BuyButton", "BUY", new Color(0.3f, 0.55f, 0.26f, 1f), 28f);
-        MenuUi.Rect(buy).Place(new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(PanelWidth - 48f - 170f - 14f, 64f), new Vector2(1f, 0f));
+        var buy = UiFactory.Button(t, "BuyButton", "BUY", new Color(0.3f, 0.55f, 0.26f, 1f), 28f);
+        UiFactory.Rect(buy).Place(new Vector2(1f, 0f), new Vector2(-24f, 22f), new Vector2(PanelWidth - 48f - 170f - 14f, 64f), new Vector2(1f, 0f));
         buy.OnClick.Bind(shop, nameof(Gun_Selection.Buy));
         shop.buybutton = buy.SceneObject;
 
-        var badge = MenuUi.Panel(t, "EquippedBadge", new Color(0.3f, 0.55f, 0.26f, 0.28f), 12f);
+        var badge = UiFactory.Panel(t, "EquippedBadge", new Color(0.3f, 0.55f, 0.26f, 0.28f), 12f);
         badge.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(PanelWidth - 48f, 64f), new Vector2(0.5f, 0f));
-        var dot = MenuUi.Picture(badge.transform, "Dot", UiTextures.Disc(64), new Color(0.5f, 0.9f, 0.42f));
+        var dot = UiFactory.Picture(badge.transform, "Dot", UiTextures.Disc(64), new Color(0.5f, 0.9f, 0.42f));
         dot.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(18f, 18f), new Vector2(0f, 0.5f));
-        var owned = MenuUi.Label(badge.transform, "Text", "OWNED  ·  EQUIPPED", 24f, TextAnchor.MiddleLeft, new Color(0.78f, 0.95f, 0.72f), bold: true);
+        var owned = UiFactory.Label(badge.transform, "Text", "OWNED  ·  EQUIPPED", 24f, TextAnchor.MiddleLeft, new Color(0.78f, 0.95f, 0.72f), bold: true);
         owned.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(54f, 0f), new Vector2(PanelWidth - 110f, 40f), new Vector2(0f, 0.5f));
         badge.SceneObject.SetActive(false);
         shop.equippedBadge = badge.SceneObject;
@@ -151,9 +151,9 @@ public static class WeaponSelectionScene
 
     private static SceneObject Ratings(Transform panel, RifleDefinition s, int index)
     {
-        var node = MenuUi.Node(panel, "Ratings " + index, new Vector2(0f, 1f), new Vector2(24f, -160f), new Vector2(PanelWidth - 48f, 220f), new Vector2(0f, 1f));
+        var node = UiFactory.Node(panel, "Ratings " + index, new Vector2(0f, 1f), new Vector2(24f, -160f), new Vector2(PanelWidth - 48f, 220f), new Vector2(0f, 1f));
         var kind = s.SemiAuto ? "SEMI-AUTO" : "BOLT ACTION";
-        var line = MenuUi.Label(node.Transform, "Action", kind + "   ·   " + s.ClipSize + " ROUND MAGAZINE", 15f, TextAnchor.MiddleLeft, MenuLook.InkDim, bold: true);
+        var line = UiFactory.Label(node.Transform, "Action", kind + "   ·   " + s.ClipSize + " ROUND MAGAZINE", 15f, TextAnchor.MiddleLeft, UiLook.InkDim, bold: true);
         line.RectTransform.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(PanelWidth - 48f, 22f), new Vector2(0f, 1f));
         var rows = new (string name, int value)[]
         {
@@ -164,15 +164,15 @@ public static class WeaponSelectionScene
         for (int r = 0; r < rows.Length; r++)
         {
             float y = -30f - r * 38f;
-            var cap = MenuUi.Label(node.Transform, rows[r].name, rows[r].name, 17f, TextAnchor.MiddleLeft, MenuLook.Ink, bold: true);
+            var cap = UiFactory.Label(node.Transform, rows[r].name, rows[r].name, 17f, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
             cap.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, y), new Vector2(130f, 30f), new Vector2(0f, 1f));
-            var bar = MenuUi.Panel(node.Transform, rows[r].name + " Bar", BarBack, 5f);
+            var bar = UiFactory.Panel(node.Transform, rows[r].name + " Bar", BarBack, 5f);
             bar.RectTransform.Place(new Vector2(0f, 1f), new Vector2(130f, y - 9f), new Vector2(barWidth, 12f), new Vector2(0f, 1f));
-            var fill = MenuUi.Panel(bar.transform, "Fill", Color.Lerp(new Color(0.55f, 0.75f, 0.35f), MenuLook.Primary, rows[r].value / 100f), 5f);
+            var fill = UiFactory.Panel(bar.transform, "Fill", Color.Lerp(new Color(0.55f, 0.75f, 0.35f), UiLook.ButtonPrimary, rows[r].value / 100f), 5f);
             fill.Type = ImageType.Filled;
             fill.FillAmount = rows[r].value / 100f;
             fill.RectTransform.Stretch();
-            var num = MenuUi.Label(node.Transform, "Value", rows[r].value.ToString(CultureInfo.InvariantCulture), 18f, TextAnchor.MiddleRight, MenuLook.Ink, bold: true);
+            var num = UiFactory.Label(node.Transform, "Value", rows[r].value.ToString(CultureInfo.InvariantCulture), 18f, TextAnchor.MiddleRight, UiLook.Ink, bold: true);
             num.RectTransform.Place(new Vector2(1f, 1f), new Vector2(0f, y), new Vector2(40f, 30f), new Vector2(1f, 1f));
         }
         node.SceneObject.SetActive(false);
@@ -185,26 +185,26 @@ public static class WeaponSelectionScene
     /// </summary>
     private static SceneObject Row(Transform root, string name, Gun_Selection shop, List<ObjectProperties> list)
     {
-        var row = MenuUi.Node(root, name, new Vector2(0f, 0f), new Vector2(30f, 30f), new Vector2(list.Count * (CardWidth + CardGap), CardHeight), new Vector2(0f, 0f));
+        var row = UiFactory.Node(root, name, new Vector2(0f, 0f), new Vector2(30f, 30f), new Vector2(list.Count * (CardWidth + CardGap), CardHeight), new Vector2(0f, 0f));
         for (int i = 0; i < list.Count; i++)
         {
-            var card = MenuUi.Button(row.Transform, "Weapon" + i, "", CardFill);
-            MenuUi.Rect(card).Place(new Vector2(0f, 0f), new Vector2(i * (CardWidth + CardGap), 0f), new Vector2(CardWidth, CardHeight), new Vector2(0f, 0f));
+            var card = UiFactory.Button(row.Transform, "Weapon" + i, "", CardFill);
+            UiFactory.Rect(card).Place(new Vector2(0f, 0f), new Vector2(i * (CardWidth + CardGap), 0f), new Vector2(CardWidth, CardHeight), new Vector2(0f, 0f));
             var c = card.transform;
-            var num = MenuUi.Label(c, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 15f, TextAnchor.UpperLeft, MenuLook.InkDim, bold: true);
+            var num = UiFactory.Label(c, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 15f, TextAnchor.UpperLeft, UiLook.InkDim, bold: true);
             num.RectTransform.Place(new Vector2(0f, 1f), new Vector2(10f, -8f), new Vector2(30f, 20f), new Vector2(0f, 1f));
-            var label = MenuUi.Label(c, "Name", list[i].Name, 15f, TextAnchor.LowerLeft, MenuLook.Ink, bold: true);
+            var label = UiFactory.Label(c, "Name", list[i].Name, 15f, TextAnchor.LowerLeft, UiLook.Ink, bold: true);
             label.RectTransform.Place(new Vector2(0f, 0f), new Vector2(10f, 10f), new Vector2(CardWidth - 16f, 22f), new Vector2(0f, 0f));
             label.BestFit = true;
             label.MinSize = 10f;
             label.MaxSize = 15f;
-            var mark = MenuUi.Panel(c, "Selected", MenuLook.Primary, 3f);
+            var mark = UiFactory.Panel(c, "Selected", UiLook.ButtonPrimary, 3f);
             mark.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(CardWidth, 5f), new Vector2(0.5f, 1f));
             mark.SceneObject.SetActive(false);
-            var lockGroup = MenuUi.Node(c, "Lock").Stretch();
-            MenuUi.Picture(lockGroup.Transform, "Padlock", MenuTextures.Lock(), new Color(1f, 1f, 1f, 0.6f)).RectTransform
+            var lockGroup = UiFactory.Node(c, "Lock").Stretch();
+            UiFactory.Picture(lockGroup.Transform, "Padlock", UiTextures.Lock(), new Color(1f, 1f, 1f, 0.6f)).RectTransform
                 .Place(new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(22f, 22f), new Vector2(1f, 1f));
-            var price = MenuUi.Label(lockGroup.Transform, "Price", "$" + list[i].Price.ToString(CultureInfo.InvariantCulture), 15f, TextAnchor.UpperLeft, MenuLook.Accent, bold: true);
+            var price = UiFactory.Label(lockGroup.Transform, "Price", "$" + list[i].Price.ToString(CultureInfo.InvariantCulture), 15f, TextAnchor.UpperLeft, UiLook.Accent, bold: true);
             price.RectTransform.Place(new Vector2(0f, 1f), new Vector2(30f, -8f), new Vector2(70f, 20f), new Vector2(0f, 1f));
             // Item 0 is always owned, so its lock never shows.
             lockGroup.SceneObject.SetActive(i != 0 && !SavedKeys.IsOwned(list == shop.ArGuns ? shop.ArGunsUnlockKey : shop.SnipersUnlockKey, i));

@@ -49,7 +49,8 @@ public static class SurvivalHudBuilder
         banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(800, 60), new Vector2(0.5f, 0.5f));
 
         var toggle = UiFactory.Button(root, "HealthManaButton", "HP / MANA", UiLook.ButtonFill, UiLook.SmallSize);
-        toggle.GetComponent<RectTransform>()!.Place(new Vector2(0f, 1f), new Vector2(18, -94), new Vector2(140, 36), new Vector2(0f, 1f));
+        toggle.OnClick.AddListener(MenuPanels.ButtonSound);
+        UiFactory.Rect(toggle).Place(new Vector2(0f, 1f), new Vector2(18, -94), new Vector2(140, 36), new Vector2(0f, 1f));
         var display = BuildHealthDisplay(root);
 
         canvas.AddComponent<SurvivalCursor>();
@@ -102,7 +103,8 @@ public static class SurvivalHudBuilder
         for (int i = 0; i < 6; i++)
         {
             var b = UiFactory.Button(t, "Button" + (i + 1), labels[i], UiLook.ButtonFill, UiLook.SmallSize);
-            b.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(14 + (i % 3) * 120, 14 + (i / 3) * 48), new Vector2(112, 40), new Vector2(0f, 0f));
+            b.OnClick.AddListener(MenuPanels.ButtonSound);
+            UiFactory.Rect(b).Place(new Vector2(0f, 0f), new Vector2(14 + (i % 3) * 120, 14 + (i / 3) * 48), new Vector2(112, 40), new Vector2(0f, 0f));
             b.OnClick.Bind(demo, "Button" + (i + 1));
         }
         panel.SceneObject.AddComponent<HealthSystem>(h =>

@@ -12,7 +12,7 @@ public static partial class MenuTemplates
     /// </summary>
     private static SceneObject ResultPanel<T>(string name, string defaultTitle) where T : Gameover, new()
     {
-        var (root, card) = Dialog(name, PanelOrder, new Vector2(600, 440), defaultTitle, out var title);
+        var (root, card) = UiFactory.Dialog(name, PanelOrder, new Vector2(600, 440), defaultTitle, out var title);
         var c = card.Transform;
 
         var kills = Figure(c, "Kills", "KILLS", new Vector2(-130, -128), UiLook.Ink);
@@ -22,19 +22,14 @@ public static partial class MenuTemplates
 
         // Active buttons of a row are laid out side by side and the row centres itself on them.
         var main = Row(c, "MainRow", new Vector2(0, -262), 76f);
-        var restart = UiFactory.Button(main, "RestartButton", "RESTART", UiLook.ButtonFill, 26f);
-        restart.GetComponent<RectTransform>()!.SizeDelta = new Vector2(230, 70);
-        var next = UiFactory.Button(main, "NextButton", "NEXT  \u2192", UiLook.ButtonPrimary, 28f);
-        next.GetComponent<RectTransform>()!.SizeDelta = new Vector2(230, 70);
+        var restart = RowButton(main, "RestartButton", "RESTART", UiLook.ButtonFill, 26f, new Vector2(230, 70));
+        var next = RowButton(main, "NextButton", "NEXT  \u2192", UiLook.ButtonPrimary, 28f, new Vector2(230, 70));
         next.SceneObject.SetActive(false);
 
         var small = Row(c, "SmallRow", new Vector2(0, -366), 54f);
-        var menu = UiFactory.Button(small, "MainMenuButton", "MAIN MENU", UiLook.ButtonFill, 20f);
-        menu.GetComponent<RectTransform>()!.SizeDelta = new Vector2(170, 52);
-        var mode = UiFactory.Button(small, "SwitchModeButton", "SWITCH MODE", UiLook.ButtonFill, 20f);
-        mode.GetComponent<RectTransform>()!.SizeDelta = new Vector2(170, 52);
-        var settings = UiFactory.Button(small, "SettingsButton", "SETTINGS", UiLook.ButtonFill, 20f);
-        settings.GetComponent<RectTransform>()!.SizeDelta = new Vector2(170, 52);
+        var menu = RowButton(small, "MainMenuButton", "MAIN MENU", UiLook.ButtonFill, 20f, new Vector2(170, 52));
+        var mode = RowButton(small, "SwitchModeButton", "SWITCH MODE", UiLook.ButtonFill, 20f, new Vector2(170, 52));
+        var settings = RowButton(small, "SettingsButton", "SETTINGS", UiLook.ButtonFill, 20f, new Vector2(170, 52));
 
         var screen = root.AddComponent<T>(g =>
         {
@@ -62,6 +57,15 @@ public static partial class MenuTemplates
         var number = UiFactory.Label(tile.Transform, name, "0", 52f, TextAnchor.MiddleCenter, numberColor, bold: true);
         number.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(220, 64), new Vector2(0.5f, 0f));
         return number;
+    }
+
+    /// <summary>A button of a row, with the common click; the row places it.</summary>
+    private static Button RowButton(Transform row, string name, string label, Color fill, float textSize, Vector2 size)
+    {
+        var b = UiFactory.Button(row, name, label, fill, textSize);
+        b.OnClick.AddListener(MenuPanels.ButtonSound);
+        UiFactory.Rect(b).SizeDelta = size;
+        return b;
     }
 
     private static Transform Row(Transform parent, string name, Vector2 position, float height)

@@ -22,20 +22,6 @@ public static partial class MenuTemplates
         t.Register("Menus/Loading", Loading);
     }
 
-    /// <summary>A centred card over a dimmed view, with a coloured band holding the heading.</summary>
-    internal static (SceneObject root, Image card) Dialog(string name, int order, Vector2 size, string heading, out Text headingText)
-    {
-        var root = UiFactory.Canvas(name, order);
-        UiFactory.Dimmer(root.Transform);
-        var card = UiFactory.Panel(root.Transform, "Card", UiLook.PanelStrong, 16f);
-        card.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size, new Vector2(0.5f, 0.5f));
-        var band = UiFactory.Panel(card.Transform, "Band", UiLook.HeaderFill, 16f);
-        band.RectTransform.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 78), new Vector2(0.5f, 1f));
-        headingText = UiFactory.Label(band.Transform, "Title", heading, 38f, TextAnchor.MiddleCenter, UiLook.InkDark, bold: true);
-        headingText.RectTransform.Stretch();
-        return (root, card);
-    }
-
     /// <summary>The loading screen: a bar and a ring that fill while the next scene is built.</summary>
     private static SceneObject Loading()
     {

@@ -19,7 +19,7 @@ public static class SettingsTemplates
     /// <summary>Graphics quality, aim sensitivity, sound and the slow-motion camera, with Back.</summary>
     public static SceneObject Settings()
     {
-        var (root, card) = MenuTemplates.Dialog("Settings", SettingsOrder, new Vector2(720, 560), "SETTINGS", out _);
+        var (root, card) = UiFactory.Dialog("Settings", SettingsOrder, new Vector2(720, 560), "SETTINGS", out _);
         // Opaque: it often opens over another panel, whose buttons must not show through.
         card.Color = UiLook.PanelStrong.WithAlpha(1f);
         var c = card.Transform;
@@ -51,7 +51,8 @@ public static class SettingsTemplates
         musicOff.Enabled = false;
 
         var back = UiFactory.Button(c, "CloseButton", "BACK", UiLook.ButtonPrimary, 26f);
-        back.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(260, 62), new Vector2(0.5f, 0f));
+        back.OnClick.AddListener(MenuPanels.ButtonSound);
+        UiFactory.Rect(back).Place(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(260, 62), new Vector2(0.5f, 0f));
         back.OnClick.Bind(panel, nameof(RuvoveViri.Settings.Close));
 
         panel.GraphicsSlider = graphics;
@@ -70,7 +71,7 @@ public static class SettingsTemplates
     /// <summary>The pause panel: the paused hunt's name and goals over Resume, Restart, Settings and Main Menu.</summary>
     public static SceneObject PauseMenu()
     {
-        var (root, card) = MenuTemplates.Dialog("PauseMenu", MenuTemplates.PanelOrder, new Vector2(560, 510), "PAUSED", out _);
+        var (root, card) = UiFactory.Dialog("PauseMenu", MenuTemplates.PanelOrder, new Vector2(560, 510), "PAUSED", out _);
         var c = card.Transform;
         var panel = root.AddComponent<PausePanel>();
 
@@ -97,7 +98,8 @@ public static class SettingsTemplates
     private static void Button(Transform parent, string name, string label, Color fill, float y, float height, float textSize, Behaviour target, string method)
     {
         var b = UiFactory.Button(parent, name, label, fill, textSize);
-        b.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(340, height), new Vector2(0.5f, 1f));
+        b.OnClick.AddListener(MenuPanels.ButtonSound);
+        UiFactory.Rect(b).Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(340, height), new Vector2(0.5f, 1f));
         b.OnClick.Bind(target, method);
     }
 
@@ -174,9 +176,8 @@ public static class SettingsTemplates
     private static void Segment(Transform frame, string name, string label, float from, Behaviour target, string method)
     {
         var b = UiFactory.Button(frame, name, label, new Color(0f, 0f, 0f, 0.01f), UiLook.ButtonTextSize);
-        b.OnClick.RemoveAllListeners();
         b.OnClick.Bind(target, method);
-        Span(b.GetComponent<RectTransform>()!, from, 0f);
+        Span(UiFactory.Rect(b), from, 0f);
     }
 
     /// <summary>Covers one half of the parent, from <paramref name="from"/> across, inset on every side.</summary>

@@ -4,10 +4,11 @@ using Wildscope.Platform.UI;
 namespace RuvoveViri;
 
 /// <summary>
-/// The HUD's pictures, painted by code: white shapes meant to be tinted, the crosshair and the scope.
-/// Edges are anti-aliased by pixel coverage so they stay clean when the canvas scales.
+/// The screens' pictures, painted by code: white shapes and icons meant to be tinted, the crosshair and
+/// the scope; the mission cards, shades and backdrops are in the other part. Edges are anti-aliased by
+/// pixel coverage so they stay clean when the canvas scales.
 /// </summary>
-public static class UiTextures
+public static partial class UiTextures
 {
     /// <summary>How much of a pixel lies inside a shape at signed distance <paramref name="d"/> (pixels, negative inside).</summary>
     private static float Cover(float d) => Math.Clamp(0.5f - d, 0f, 1f);
@@ -135,13 +136,81 @@ public static class UiTextures
         return White(Cover(MathF.Min(ring, MathF.Min(hand1, hand2))));
     }, "ClockIcon");
 
-    /// <summary>Signed distance to an axis-aligned box of half sizes (hx, hy) centred at the origin.</summary>
-    private static float Box(float x, float y, float hx, float hy)
+    /// <summary>A scope reticle: ring, cross hairs with a centre gap, and a dot.</summary>
+    public static Texture Reticle(int size = 256) => Texture.Generate(size, size, (x, y) =>
     {
-        float dx = MathF.Abs(x) - hx, dy = MathF.Abs(y) - hy;
-        float ox = MathF.Max(dx, 0f), oy = MathF.Max(dy, 0f);
-        return MathF.Sqrt(ox * ox + oy * oy) + MathF.Min(MathF.Max(dx, dy), 0f);
+        float c = size * 0.5f, px = x + 0.5f - c, py = y + 0.5f - c, r = c - 2f;
+        float ring = MathF.Abs(Len(px, py) - (r - 3f)) - 3f;
+        float inner = MathF.Abs(Len(px, py) - r * 0.55f) - 1f;
+        float ax = MathF.Abs(px), ay = MathF.Abs(py);
+        float hair = MathF.Min(ax < r && ay > r * 0.12f ? ax - 1.5f : 99f, ay < r && ax > r * 0.12f ? ay - 1.5f : 99f);
+        float dot = Len(px, py) - 4f;
+        return White(Cover(MathF.Min(MathF.Min(ring, inner), MathF.Min(hair, dot))));
+    }, "Reticle");
+
+    /// <summary>A gold coin with a rim and a dollar-like bar.</summary>
+    public static Texture Coin(int size = 64) => Texture.Generate(size, size, (x, y) =>
+    {
+        float c = size * 0.5f, px = x + 0.5f - c, py = y + 0.5f - c, d = Len(px, py);
+        float a = Cover(d - (c - 1f));
+        var gold = new Color(1f, 0.8f, 0.25f);
+        var dark = new Color(0.72f, 0.5f, 0.1f);
+        bool rim = d > c * 0.72f && d < c * 0.82f;
+        bool bar = MathF.Abs(px) < size * 0.06f && MathF.Abs(py) < c * 0.5f;
+        var col = rim || bar ? dark : gold;
+        return new Color(col.R, col.G, col.B, a);
+    }, "Coin");
+
+    /// <summary>A gear with eight teeth and a hole.</summary>
+    public static Texture Gear(int size = 64) => Texture.Generate(size, size, (x, y) =>
+    {
+        float c = size * 0.5f, px = x + 0.5f - c, py = y + 0.5f - c, d = Len(px, py);
+        float ang = MathF.Atan2(py, px);
+        float teeth = MathF.Cos(ang * 8f) > 0.2f ? c * 0.92f : c * 0.72f;
+        float outer = d - teeth;
+        float hole = c * 0.28f - d;
+        return White(Cover(MathF.Max(outer, hole)));
+    }, "Gear");
+
+    /// <summary>A chevron pointing right, or left when <paramref name="left"/>.</summary>
+    public static Texture Chevron(int size = 64, bool left = false) => Texture.Generate(size, size, (x, y) =>
+    {
+        float px = (x + 0.5f) / size - 0.5f, py = (y + 0.5f) / size - 0.5f;
+        if (left) px = -px;
+        // Two thick strokes meeting at the right.
+        float d1 = Segment(px, py, -0.15f, -0.32f, 0.18f, 0f);
+        float d2 = Segment(px, py, -0.15f, 0.32f, 0.18f, 0f);
+        return White(Cover((MathF.Min(d1, d2) - 0.075f) * size));
+    }, "Chevron");
+
+    private static float Segment(float px, float py, float ax, float ay, float bx, float by)
+    {
+        float vx = bx - ax, vy = by - ay, wx = px - ax, wy = py - ay;
+        float t = Math.Clamp((wx * vx + wy * vy) / (vx * vx + vy * vy), 0f, 1f);
+        return Len(wx - vx * t, wy - vy * t);
     }
+
+    /// <summary>A padlock: shackle ring over a rounded body with a key hole.</summary>
+    public static Texture Lock(int size = 96) => Texture.Generate(size, size, (x, y) =>
+    {
+        float s = size, px = x + 0.5f - s * 0.5f, py = y + 0.5f - s * 0.5f;
+        float body = Box(px, py - s * 0.14f, s * 0.3f, s * 0.22f, s * 0.06f);
+        float sx = px, sy = py + s * 0.08f;
+        float shackle = sy < 0 ? MathF.Abs(Len(sx, sy) - s * 0.2f) - s * 0.055f : MathF.Abs(MathF.Abs(sx) - s * 0.2f) - s * 0.055f;
+        if (sy > s * 0.1f) shackle = 99f;
+        float hole = MathF.Min(Len(px, py - s * 0.1f) - s * 0.05f, Box(px, py - s * 0.2f, s * 0.022f, s * 0.07f, 0f));
+        float shape = MathF.Min(body, shackle);
+        return White(Cover(MathF.Max(shape, -hole)));
+    }, "Lock");
+
+    /// <summary>Signed distance to a box of half size (hx, hy) centred at the origin, its corners rounded by <paramref name="r"/>.</summary>
+    private static float Box(float x, float y, float hx, float hy, float r = 0f)
+    {
+        float qx = MathF.Abs(x) - hx + r, qy = MathF.Abs(y) - hy + r;
+        return Len(MathF.Max(qx, 0f), MathF.Max(qy, 0f)) + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+    }
+
+    private static float Len(float x, float y) => MathF.Sqrt(x * x + y * y);
 
     private static float Sq(float v) => v * v;
 }
