@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The build: its scenes in build order, and what a new run resets and registers.</summary>

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The loading panel every scene change shows until the next scene is up; the one way to open it.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 
 namespace RuvoveViri;
 

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>
 /// The older flow's panel service (main menu, mode buttons, level selection, the vehicle screens).
 /// It behaves as the sniper game's, except that its scene number is the one the vehicle selection

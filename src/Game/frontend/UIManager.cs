@@ -1,5 +1,4 @@
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 
 namespace RuvoveViri;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Wildscope.Platform.Animation;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Input;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Rendering;

@@ -1,4 +1,3 @@
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 
 /// <summary>Mirrors the older flow's coin balance "Earnings", starting a first run with 600.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.UI;
 
 /// <summary>An animal group's heading on the level grid, shown while its group is the chosen one.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using RuvoveViri;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Input;
 using Wildscope.Platform.Physics;
 using Wildscope.Platform.Rendering;

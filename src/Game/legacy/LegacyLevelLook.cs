@@ -1,4 +1,3 @@
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
 
 /// <summary>The fog of a level's content, laid over the scene when the content opens.</summary>

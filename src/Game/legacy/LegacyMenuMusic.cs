@@ -1,6 +1,5 @@
 using RuvoveViri;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 
 /// <summary>The older menus' background music: plays while "Music" is 1, stops when it is 2.</summary>

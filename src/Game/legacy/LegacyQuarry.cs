@@ -1,6 +1,4 @@
-using System.Numerics;
 using Wildscope.Platform.Animation;
-using Wildscope.Platform.Core;
 
 /// <summary>An animal of the older levels: grazes round its spot, or circles overhead, until a shot drops it.</summary>
 public sealed class LegacyQuarry : Behaviour

@@ -1,4 +1,3 @@
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
 
 /// <summary>A sky for the older levels: the colours the sky dome is shaded with.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
-
 /// <summary>Swings a display piece gently to and fro, so the model shows its sides.</summary>
 public sealed class LegacySpin : Behaviour
 {

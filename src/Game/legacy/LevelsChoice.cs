@@ -1,4 +1,3 @@
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 
 /// <summary>Shows the level group of the chosen animal and clears every per-level key, so a level scene finds only its own.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Wildscope.Platform.Animation;
-using Wildscope.Platform.Core;
 
 /// <summary>A duck that flies level rounds over the older main menu, from way point to way point.</summary>
 public sealed class MenuDuck : Behaviour

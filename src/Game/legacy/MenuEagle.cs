@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>The older main menu's eagle; its flight is its own animation, this only marks it.</summary>
 public sealed class MenuEagle : Behaviour
 {

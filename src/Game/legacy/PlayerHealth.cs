@@ -1,5 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.UI;
 
 /// <summary>The older flow's player health; at 0 the mission controller fails the mission.</summary>

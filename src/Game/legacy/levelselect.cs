@@ -1,5 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Device;
 using Wildscope.Platform.Input;
 using Wildscope.Platform.Storage;

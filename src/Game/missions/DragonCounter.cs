@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The mission's target total and shot counters, and the one way a mission completes.</summary>

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>Starts the random loader's spawn routine when the open hunt begins.</summary>

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The hunt scene's objective set-up for the running mission.</summary>

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Navigation;
 using Wildscope.Platform.Storage;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Wildscope.Platform.Core;
 
 namespace RuvoveViri;
 

@@ -1,5 +1,4 @@
 using Wildscope.Platform.Ads;
-using Wildscope.Platform.Core;
 
 namespace RuvoveViri;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Wildscope.Platform.Core;
 
 namespace RuvoveViri;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using RuvoveViri;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Device;
 using Wildscope.Platform.Net;
 using Wildscope.Platform.UI;

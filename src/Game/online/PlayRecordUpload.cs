@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Device;
 using Wildscope.Platform.Net;
 using Wildscope.Platform.Storage;

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>Left on the ads object of the splash; does nothing.</summary>
 public class ShowAdmob : Behaviour
 {

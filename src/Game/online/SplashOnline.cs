@@ -1,5 +1,4 @@
 using UpgradeSystem;
-using Wildscope.Platform.Core;
 
 namespace RuvoveViri;
 

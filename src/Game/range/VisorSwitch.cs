@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>Calls the visor each frame and keeps the wall-vision effect in step with it.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Wildscope.Platform.Animation;
-using Wildscope.Platform.Core;
 
 namespace RuvoveViri;
 

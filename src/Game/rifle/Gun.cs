@@ -1,7 +1,5 @@
-using System.Numerics;
 using Wildscope.Platform.Animation;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Rendering;
 using Wildscope.Platform.UI;

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>Turns its object slowly about the vertical axis, like a shop's turntable.</summary>

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Device;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;

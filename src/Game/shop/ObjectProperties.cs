@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>One weapon of the shop as the screen's layout sets it: its texts, price and the three objects that show it.</summary>

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using RuvoveViri;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Physics;
 using PhysicsApi = Wildscope.Platform.Physics.Physics;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using RuvoveViri;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Physics;
 using Wildscope.Platform.UI;

@@ -1,5 +1,4 @@
 using RuvoveViri;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Navigation;
 using Wildscope.Platform.Storage;

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.UI;
 
 namespace RuvoveViri;

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>Writes the name of whatever touches it to the log.</summary>
 public sealed class PickUpTrigger : Behaviour
 {

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>In a story level, moves the player to the level's start point of the scene's mode manager.</summary>
 public sealed class PlayerController : Behaviour
 {

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The sniper flow's copy of the start-point mover; the hunt places its player itself.</summary>

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>Puts the player at the start point of the older flow's current level.</summary>
 public sealed class PlayerStatingPostion : Behaviour
 {

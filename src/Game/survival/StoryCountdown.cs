@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>Drives the older flow's story countdown: one step of the mode manager's timer per frame in a story level.</summary>

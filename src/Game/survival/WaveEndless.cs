@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>Marks the endless mode's wave content.</summary>
 public sealed class WaveEndless : Behaviour
 {

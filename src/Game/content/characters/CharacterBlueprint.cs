@@ -1,4 +1,3 @@
-using System.Numerics;
 using Wildscope.Platform.Animation;
 using Wildscope.Platform.Rendering;
 

@@ -1,5 +1,4 @@
 using Wildscope.Platform.Animation;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
 
 namespace RuvoveViri;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Navigation;
 using Wildscope.Platform.Physics;

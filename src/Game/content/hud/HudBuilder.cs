@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.UI;
 

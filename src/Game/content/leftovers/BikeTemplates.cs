@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The bike flow's templates: the bikes "Bikes/bike1".., the levels "Levels/Level01".., the bomb fire and the balloon.</summary>

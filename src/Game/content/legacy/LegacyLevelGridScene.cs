@@ -1,5 +1,4 @@
 using RuvoveViri;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
 using Wildscope.Platform.UI;
 

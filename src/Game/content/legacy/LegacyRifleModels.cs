@@ -1,5 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
 
 /// <summary>The seven rifles of the older shop as low-poly display models, lying along +X.</summary>

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>Names of the older flow's scenes in the build.</summary>
 public static class LegacyScenes
 {

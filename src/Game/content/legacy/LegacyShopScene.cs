@@ -1,7 +1,5 @@
-using System.Numerics;
 using RuvoveViri;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
 
 /// <summary>The older flow's weapon shop: the rifles on a display table, the shop screen over them.</summary>

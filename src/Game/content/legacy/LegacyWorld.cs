@@ -1,6 +1,4 @@
-using System.Numerics;
 using RuvoveViri;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
 
 /// <summary>The older flow's outdoor set: the hunting ground by day, by night or under snow.</summary>

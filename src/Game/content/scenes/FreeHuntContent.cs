@@ -1,5 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 
 namespace RuvoveViri;

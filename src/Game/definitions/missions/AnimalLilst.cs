@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>An animal kind and the template of its animal, named by resource path ("Animals/Moose").</summary>

@@ -1,4 +1,3 @@
-using Wildscope.Platform.Core;
 using Wildscope.Platform.UI;
 
 /// <summary>The older screens' GUI styles: big glossy buttons with hover and press looks, and bold labels.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The shape and colours of the hunting ground.</summary>

@@ -1,5 +1,4 @@
 using RuvoveViri;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
 

@@ -1,7 +1,6 @@
 #pragma warning disable IDE1006 // the mission button template binds to these names
 using System.Collections;
 using System.Globalization;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.UI;
 
 namespace RuvoveViri;

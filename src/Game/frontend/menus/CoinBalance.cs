@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
 

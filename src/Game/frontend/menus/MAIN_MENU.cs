@@ -1,5 +1,4 @@
 #pragma warning disable IDE1006 // a leftover's own name
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Device;
 
 /// <summary>A leftover menu: play goes to the next scene of the build.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using RuvoveViri;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Device;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The menus' calls to the panel service and the ads facade, and the service each menu scene carries.</summary>

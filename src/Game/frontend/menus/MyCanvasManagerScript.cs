@@ -1,4 +1,3 @@
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 
 /// <summary>A leftover level menu: shows the level stored under "MLevel" and steps to the next one.</summary>

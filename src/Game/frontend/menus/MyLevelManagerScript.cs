@@ -1,4 +1,3 @@
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 
 /// <summary>A leftover level menu's level buttons.</summary>

@@ -1,4 +1,3 @@
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 
 /// <summary>The older menu's play: effects on, then the animal choice.</summary>

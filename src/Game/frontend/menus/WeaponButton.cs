@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>The older menu's gun choice.</summary>
 public sealed class WeaponButton : MenuPressButton
 {

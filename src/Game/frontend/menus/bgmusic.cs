@@ -1,6 +1,5 @@
 #pragma warning disable IDE1006, CS8981 // the older menus' own name
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 
 /// <summary>The older menus' music: plays while "Music" is 1, stops at 2.</summary>

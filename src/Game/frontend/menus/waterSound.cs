@@ -1,6 +1,5 @@
 #pragma warning disable IDE1006, CS8981 // the older scenes' own name
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 
 /// <summary>The lake's sound, on only with effects on.</summary>

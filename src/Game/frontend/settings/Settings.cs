@@ -1,6 +1,5 @@
 using System.Globalization;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;

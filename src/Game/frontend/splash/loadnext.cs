@@ -1,5 +1,4 @@
 #pragma warning disable IDE1006, CS8981 // the splash variant keeps the name its scenes bind to
-using Wildscope.Platform.Core;
 using Wildscope.Platform.UI;
 using Wildscope.Platform.Video;
 

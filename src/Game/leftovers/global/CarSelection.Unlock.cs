@@ -1,6 +1,5 @@
 using System.Globalization;
 using RuvoveViri;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using RuvoveViri;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Input;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;

@@ -1,6 +1,4 @@
 #pragma warning disable CS8981 // the level scenes know the component by this name
-using System.Numerics;
-using Wildscope.Platform.Core;
 
 /// <summary>
 /// Keeps its object rolling forward over two road patches; passing a patch's trigger sends the patch

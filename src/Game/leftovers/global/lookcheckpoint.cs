@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the level scenes know the component by this name
-using Wildscope.Platform.Core;
 
 /// <summary>An arrow that keeps pointing at the checkpoint to ride to.</summary>
 public class lookcheckpoint : Behaviour

@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the level scenes know the component by this name
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Physics;
 
 /// <summary>A road tile that drops once something other than the parking spot bumps it.</summary>

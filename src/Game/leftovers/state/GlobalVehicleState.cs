@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The vehicle flags of the older flow's state holder, and its panel service.</summary>

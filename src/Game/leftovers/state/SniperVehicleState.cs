@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The vehicle flags of the sniper game's state holder, and its panel service.</summary>

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>Lets a balloon go from the finish every few seconds; each rises away and is cleared later.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>Follows the bike from behind and above, swinging round after its heading a little late.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The bicycle model's moving parts: wheels roll with the speed, bars turn with the steering, the bike leans into turns and lifts its front while wheeling.</summary>

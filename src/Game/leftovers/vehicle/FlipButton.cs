@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>The flip button a flip trigger shows: pressing it pulls a wheelie until the rules end it.</summary>

@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>What a HUD reads from a bike level's rules, whichever flow they run on.</summary>

@@ -1,5 +1,4 @@
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Physics;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;

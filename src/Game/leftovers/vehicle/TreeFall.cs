@@ -1,6 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>A tree that topples away from the road once the bike passed its trigger.</summary>

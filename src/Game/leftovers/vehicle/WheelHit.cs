@@ -1,6 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>Where a wheel last met the ground, and what it stood on.</summary>

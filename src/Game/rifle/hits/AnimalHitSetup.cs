@@ -1,5 +1,4 @@
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Physics;
 

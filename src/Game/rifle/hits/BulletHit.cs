@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 namespace RuvoveViri;
 
 /// <summary>Swallows bullets that fly into it and remembers that one did.</summary>

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 
 // The attack loop, the shot with its pauses, and the voice while fighting.
 public sealed partial class AI

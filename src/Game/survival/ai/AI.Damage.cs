@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 // The part of a hit that concerns the brain; the character's damage component calls it for every hit.
 public sealed partial class AI
 {

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 
 // Read-only views of the private state, for the damage component and the game's tests.
 public sealed partial class AI

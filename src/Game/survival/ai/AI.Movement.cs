@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Wildscope.Platform.Core;
 using PhysicsApi = Wildscope.Platform.Physics.Physics;
 
 // Moving with the navigation agent, turning to face a point, the model's yaw offset and footsteps.

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Wildscope.Platform.Core;
 
 // Walking a route of waypoints back and forth, or once to its end.
 public sealed partial class AI

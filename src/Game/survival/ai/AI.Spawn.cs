@@ -1,8 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Wildscope.Platform.Animation;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Navigation;
 

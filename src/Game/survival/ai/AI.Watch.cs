@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Wildscope.Platform.Core;
 
 // Standing watch, following the player, and the use command.
 public sealed partial class AI

@@ -1,8 +1,6 @@
-using System.Numerics;
 using RuvoveViri;
 using Wildscope.Platform.Animation;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Navigation;
 using Wildscope.Platform.Physics;

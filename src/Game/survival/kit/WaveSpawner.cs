@@ -1,5 +1,4 @@
 using System.Collections;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 
 namespace RuvoveViri;

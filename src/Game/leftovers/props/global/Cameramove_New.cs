@@ -1,6 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
-
 /// <summary>The menu camera: circles the object tagged "0" at 0.3 degrees a frame, looking down at 42 degrees.</summary>
 public sealed class Cameramove_New : Behaviour
 {

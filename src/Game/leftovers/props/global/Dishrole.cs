@@ -1,6 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
-
 /// <summary>A dish that slowly sweeps about its own right axis.</summary>
 public sealed class Dishrole : Behaviour
 {

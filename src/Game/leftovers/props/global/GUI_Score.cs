@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>A score holder whose display was never finished.</summary>
 public sealed class GUI_Score : Behaviour
 {

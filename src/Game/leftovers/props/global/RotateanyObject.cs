@@ -1,6 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
-
 /// <summary>Spins its object about its own forward axis at a steady rate, whatever the frame rate.</summary>
 public class RotateanyObject : Behaviour
 {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wildscope.Platform.Core;
 
 /// <summary>A check left in a scene: logs the sums of two number lists, pair by pair, once.</summary>
 public sealed class Testing : Behaviour

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
-
 /// <summary>A showcase weapon turning about the world's up axis.</summary>
 public sealed class Weapon_Rotation : Behaviour
 {

@@ -1,6 +1,4 @@
 #pragma warning disable CS8981 // the scenes know the component by this name
-using System.Numerics;
-using Wildscope.Platform.Core;
 
 /// <summary>A spinning blade obstacle: one degree about its own up axis every frame, so it turns faster at higher frame rates.</summary>
 public class bladeobs : Behaviour

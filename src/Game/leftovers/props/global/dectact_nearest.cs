@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>A nearest-object finder that was never filled in.</summary>
 public sealed class dectact_nearest : Behaviour
 {

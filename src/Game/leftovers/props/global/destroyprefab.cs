@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the scenes know the component by this name
-using Wildscope.Platform.Core;
 
 /// <summary>An effect that removes itself two seconds after its first frame.</summary>
 public class destroyprefab : Behaviour

@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the scenes know the component by this name
-using Wildscope.Platform.Core;
 
 /// <summary>A lift that was never wired up: it keeps its flag and does nothing.</summary>
 public sealed class elevator : Behaviour

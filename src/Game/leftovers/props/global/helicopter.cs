@@ -1,6 +1,4 @@
 #pragma warning disable CS8981 // the scenes know the component by this name
-using System.Numerics;
-using Wildscope.Platform.Core;
 
 /// <summary>A rotor spinning fast about its own forward axis.</summary>
 public class helicopter : Behaviour

@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the scenes know the component by this name
-using Wildscope.Platform.Core;
 
 /// <summary>Keeps its object at the player's position (it follows, it does not turn).</summary>
 public class lookatplayer : Behaviour

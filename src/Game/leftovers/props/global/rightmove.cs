@@ -1,6 +1,4 @@
 #pragma warning disable CS8981 // the scenes know the component by this name
-using System.Numerics;
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Physics;
 
 /// <summary>Rises at two units a second on its physics body.</summary>

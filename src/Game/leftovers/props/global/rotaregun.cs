@@ -1,6 +1,4 @@
 #pragma warning disable CS8981 // the scenes know the component by this name
-using System.Numerics;
-using Wildscope.Platform.Core;
 
 /// <summary>A turret gun turning about its own down axis; its screen always runs at normal speed.</summary>
 public class rotaregun : Behaviour

@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the scenes know the component by this name
-using Wildscope.Platform.Core;
 using Wildscope.Platform.Storage;
 
 /// <summary>Switches on the scene variant of the vehicle mode: the first for mode 1, the second otherwise.</summary>

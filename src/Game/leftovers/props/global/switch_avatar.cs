@@ -1,5 +1,3 @@
-using Wildscope.Platform.Core;
-
 /// <summary>Shows one of two avatars; a button swaps them.</summary>
 public sealed class switch_avatar : Behaviour
 {

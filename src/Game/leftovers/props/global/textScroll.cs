@@ -1,6 +1,3 @@
-using System.Numerics;
-using Wildscope.Platform.Core;
-
 /// <summary>A ticker: moves its object one unit to the world's left every frame.</summary>
 public sealed class textScroll : Behaviour
 {

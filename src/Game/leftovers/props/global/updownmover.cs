@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the scenes know the component by this name
-using Wildscope.Platform.Core;
 
 /// <summary>A bobbing mover whose motion was never written: its settings are kept, nothing moves.</summary>
 public sealed class updownmover : Behaviour
