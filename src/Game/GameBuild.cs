@@ -38,7 +38,7 @@ public static class GameBuild
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);
-        SniperBullets.Register(engine);
+        SniperBulletTemplates.Register(engine);
         RifleTemplates.Register(engine);
         RangeTargets.Register(engine);
         SurvivalTemplates.Register(engine);

@@ -11,8 +11,6 @@ namespace RuvoveViri;
 /// </summary>
 public static class RifleTemplates
 {
-    /// <summary>The hunting bullet of the hit side; rifles fall back to <see cref="PlainBulletPath"/> without it.</summary>
-    public const string SniperBulletPath = "Bullets/Sniper";
     public const string PlainBulletPath = "Bullets/Plain";
 
     /// <summary>Where a rifle rests in the weapon view: right of and below the line of sight, ahead of the eye.</summary>
@@ -68,7 +66,7 @@ public static class RifleTemplates
     public static Template BulletFor(RifleDefinition def)
         => new("Bullets/" + def.Name, () =>
         {
-            var path = Engine.Require.Templates.Has(SniperBulletPath) ? SniperBulletPath : PlainBulletPath;
+            var path = Engine.Require.Templates.Has(SniperBullets.Path) ? SniperBullets.Path : PlainBulletPath;
             var obj = Templates.Load(path)!.Instantiate();
             if (obj.GetComponent<Bullet>() is { } bullet) bullet.Damage = def.Damage;
             return obj;
