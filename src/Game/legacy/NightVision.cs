@@ -22,7 +22,7 @@ public sealed class NightVision : Behaviour
     private const int GrainWidth = 192, GrainHeight = 108;
     private Texture? grain;
     private Texture? vignette;
-    private (Color ambient, Color fog, bool fogOn, float fogStart, float fogEnd, Color top, Color horizon)? saved;
+    private Atmosphere? saved;
 
     /// <summary>True while the goggles change this scene's look.</summary>
     public bool Applied => saved is not null;
@@ -33,29 +33,18 @@ public sealed class NightVision : Behaviour
     {
         if (!CameraDraws || saved is not null) return;
         var r = RenderSettings.Current;
-        saved = (r.AmbientColor, r.FogColor, r.FogEnabled, r.FogStart, r.FogEnd, r.SkyTop, r.SkyHorizon);
+        saved = r.Atmosphere;
         // The goggles amplify what little light there is, all of it green.
         float k = Math.Clamp(luminence, 0.2f, 3f);
-        r.AmbientColor = new Color(0.28f * k, 0.78f * k, 0.3f * k);
-        r.FogEnabled = true;
-        r.FogColor = new Color(0.12f, 0.34f, 0.14f);
-        r.FogStart = 30f;
-        r.FogEnd = 320f;
-        r.SkyTop = new Color(0.04f, 0.16f, 0.06f);
-        r.SkyHorizon = new Color(0.16f, 0.42f, 0.18f);
+        r.Atmosphere = new(
+            Fog: new(0.12f, 0.34f, 0.14f), FogStart: 30f, FogEnd: 320f,
+            Ambient: new(0.28f * k, 0.78f * k, 0.3f * k), SkyTop: new(0.04f, 0.16f, 0.06f), SkyHorizon: new(0.16f, 0.42f, 0.18f));
     }
 
     protected override void OnDisable()
     {
         if (saved is not { } s) return;
-        var r = RenderSettings.Current;
-        r.AmbientColor = s.ambient;
-        r.FogColor = s.fog;
-        r.FogEnabled = s.fogOn;
-        r.FogStart = s.fogStart;
-        r.FogEnd = s.fogEnd;
-        r.SkyTop = s.top;
-        r.SkyHorizon = s.horizon;
+        RenderSettings.Current.Atmosphere = s;
         saved = null;
     }
 

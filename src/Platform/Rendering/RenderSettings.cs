@@ -13,6 +13,17 @@ public sealed class RenderSettings : IEngineService
     public Color SkyTop { get; set; } = new(0.32f, 0.52f, 0.82f);
     public Color SkyHorizon { get; set; } = new(0.75f, 0.82f, 0.88f);
 
+    /// <summary>Fog, ambient light and sky together; setting it sets each of them.</summary>
+    public Atmosphere Atmosphere
+    {
+        get => new(FogColor, FogStart, FogEnd, AmbientColor, SkyTop, SkyHorizon, FogEnabled);
+        set
+        {
+            FogColor = value.Fog; FogStart = value.FogStart; FogEnd = value.FogEnd; FogEnabled = value.FogEnabled;
+            AmbientColor = value.Ambient; SkyTop = value.SkyTop; SkyHorizon = value.SkyHorizon;
+        }
+    }
+
     /// <summary>0..5; set by the settings screen, read by the backend.</summary>
     public int QualityLevel { get; set; } = 3;
     /// <summary>Fraction of the window resolution the 3D view renders at.</summary>
@@ -29,8 +40,6 @@ public sealed class RenderSettings : IEngineService
     void IEngineService.SceneUnloading()
     {
         // Each scene sets its own look; start from the defaults.
-        var d = new RenderSettings();
-        FogEnabled = d.FogEnabled; FogColor = d.FogColor; FogStart = d.FogStart; FogEnd = d.FogEnd;
-        AmbientColor = d.AmbientColor; SkyTop = d.SkyTop; SkyHorizon = d.SkyHorizon;
+        Atmosphere = new RenderSettings().Atmosphere;
     }
 }

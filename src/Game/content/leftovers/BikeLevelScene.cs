@@ -35,14 +35,9 @@ public static class BikeLevelScene
 
     public static void Look()
     {
-        var r = RenderSettings.Current;
-        r.FogEnabled = true;
-        r.FogColor = new(0.78f, 0.84f, 0.9f);
-        r.FogStart = 90f;
-        r.FogEnd = 480f;
-        r.AmbientColor = new(0.5f, 0.52f, 0.56f);
-        r.SkyTop = new(0.28f, 0.5f, 0.86f);
-        r.SkyHorizon = new(0.8f, 0.86f, 0.92f);
+        RenderSettings.Current.Atmosphere = new(
+            Fog: new(0.78f, 0.84f, 0.9f), FogStart: 90f, FogEnd: 480f,
+            Ambient: new(0.5f, 0.52f, 0.56f), SkyTop: new(0.28f, 0.5f, 0.86f), SkyHorizon: new(0.8f, 0.86f, 0.92f));
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(48f, -35f, 0f);
         sun.AddComponent<Light>();

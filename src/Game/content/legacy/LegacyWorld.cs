@@ -9,27 +9,16 @@ public static class LegacyWorld
     /// <summary>Sky, fog and ambient light of a kind of level.</summary>
     public static void Look(Kind kind)
     {
-        WorldLook.ApplyOutdoor();
-        var r = RenderSettings.Current;
-        switch (kind)
+        RenderSettings.Current.Atmosphere = kind switch
         {
-            case Kind.Night:
-                r.FogColor = new Color(0.04f, 0.06f, 0.13f);
-                r.FogStart = 25f;
-                r.FogEnd = 260f;
-                r.AmbientColor = new Color(0.08f, 0.1f, 0.2f);
-                r.SkyTop = new Color(0.01f, 0.02f, 0.06f);
-                r.SkyHorizon = new Color(0.06f, 0.09f, 0.18f);
-                break;
-            case Kind.Snow:
-                r.FogColor = new Color(0.86f, 0.89f, 0.93f);
-                r.FogStart = 30f;
-                r.FogEnd = 330f;
-                r.AmbientColor = new Color(0.42f, 0.45f, 0.52f);
-                r.SkyTop = new Color(0.62f, 0.68f, 0.78f);
-                r.SkyHorizon = new Color(0.88f, 0.9f, 0.94f);
-                break;
-        }
+            Kind.Night => new(
+                Fog: new(0.04f, 0.06f, 0.13f), FogStart: 25f, FogEnd: 260f,
+                Ambient: new(0.08f, 0.1f, 0.2f), SkyTop: new(0.01f, 0.02f, 0.06f), SkyHorizon: new(0.06f, 0.09f, 0.18f)),
+            Kind.Snow => new(
+                Fog: new(0.86f, 0.89f, 0.93f), FogStart: 30f, FogEnd: 330f,
+                Ambient: new(0.42f, 0.45f, 0.52f), SkyTop: new(0.62f, 0.68f, 0.78f), SkyHorizon: new(0.88f, 0.9f, 0.94f)),
+            _ => WorldLook.Outdoor,
+        };
     }
 
     /// <summary>Snow on the flats, grey rock where it is too steep to lie.</summary>
