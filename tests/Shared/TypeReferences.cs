@@ -152,9 +152,9 @@ public sealed class TypeReferences
                 case HandleKind.MethodDefinition: Add(md.GetMethodDefinition((MethodDefinitionHandle)h).GetDeclaringType()); break;
                 case HandleKind.MemberReference: Add(md.GetMemberReference((MemberReferenceHandle)h).Parent); break;
                 case HandleKind.MethodSpecification:
-                    var spec = md.GetMethodSpecification((MethodSpecificationHandle)h);
-                    Add(spec.Method);
-                    spec.DecodeSignature(this, null);
+                    var generic = md.GetMethodSpecification((MethodSpecificationHandle)h);
+                    Add(generic.Method);
+                    generic.DecodeSignature(this, null);
                     break;
             }
         }

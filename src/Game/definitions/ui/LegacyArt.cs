@@ -1,3 +1,4 @@
+using RuvoveViri;
 using Wildscope.Platform.UI;
 
 /// <summary>
@@ -16,14 +17,6 @@ public static class LegacyArt
         return t;
     }
 
-    /// <summary>Coverage of a rounded rectangle at a pixel centre, antialiased over one pixel.</summary>
-    private static float Rounded(float x, float y, float x0, float y0, float x1, float y1, float r)
-    {
-        float cx = Math.Clamp(x, x0 + r, x1 - r), cy = Math.Clamp(y, y0 + r, y1 - r);
-        float d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
-        return Math.Clamp(0.5f - d, 0f, 1f);
-    }
-
     /// <summary>A glossy button face: gradient body, light top half, dark rim and a drop shadow.</summary>
     public static Texture Button(string key, int w, int h, Color top, Color bottom, float radius = 0.3f)
         => Cached("button:" + key + w + "x" + h, () =>
@@ -33,8 +26,8 @@ public static class LegacyArt
             return Texture.Generate(w, h, (x, y) =>
             {
                 float px = x + 0.5f, py = y + 0.5f;
-                float body = Rounded(px, py, 1, 1, w - 1, h - 1 - shadow, r);
-                float under = Rounded(px, py, 1, 1 + shadow, w - 1, h - 1, r);
+                float body = UiTextures.RoundedCover(px, py, 1, 1, w - 1, h - 1 - shadow, r);
+                float under = UiTextures.RoundedCover(px, py, 1, 1 + shadow, w - 1, h - 1, r);
                 var c = Color.Clear;
                 if (under > 0f) c = new Color(0, 0, 0, 0.45f * under);
                 if (body <= 0f) return c;
@@ -42,7 +35,7 @@ public static class LegacyArt
                 var face = Color.Lerp(top, bottom, t);
                 // Gloss on the upper half, a darker rim all round.
                 if (t < 0.48f) face = Color.Lerp(face, Color.White, 0.28f * (1f - t / 0.48f));
-                float inner = Rounded(px, py, 1 + 4, 1 + 4, w - 1 - 4, h - 1 - shadow - 4, Math.Max(1f, r - 4));
+                float inner = UiTextures.RoundedCover(px, py, 1 + 4, 1 + 4, w - 1 - 4, h - 1 - shadow - 4, Math.Max(1f, r - 4));
                 face = Color.Lerp(bottom * 0.55f, face, inner);
                 return PixelFont.Blend(c, face.WithAlpha(body));
             }, "legacy-" + key);
@@ -68,9 +61,9 @@ public static class LegacyArt
             var t = Texture.Generate(w, h, (x, y) =>
             {
                 float px = x + 0.5f, py = y + 0.5f;
-                float outer = Rounded(px, py, 0, 0, w, h, r);
+                float outer = UiTextures.RoundedCover(px, py, 0, 0, w, h, r);
                 if (outer <= 0f) return Color.Clear;
-                float rim = Rounded(px, py, 7, 7, w - 7, h - 7, Math.Max(1f, r - 7));
+                float rim = UiTextures.RoundedCover(px, py, 7, 7, w - 7, h - 7, Math.Max(1f, r - 7));
                 var gold = Color.Lerp(new Color(1f, 0.84f, 0.38f), new Color(0.66f, 0.45f, 0.12f), py / h);
                 var body = Color.Lerp(new Color(0.2f, 0.25f, 0.17f), new Color(0.08f, 0.11f, 0.07f), py / h);
                 // Faint stripes keep large panels from looking flat.
@@ -102,13 +95,13 @@ public static class LegacyArt
             // Ribbon tails.
             bool tail = py > 150 && py < 240 && (px < 70 || px > w - 70) && MathF.Abs(py - 195) < 45 - MathF.Abs((px < 70 ? px : w - px) - 35) * 0.5f;
             if (tail) c = new Color(0.45f, 0.12f, 0.06f);
-            float banner = Rounded(px, py, 40, 135, w - 40, 255, 18);
+            float banner = UiTextures.RoundedCover(px, py, 40, 135, w - 40, 255, 18);
             if (banner > 0f)
             {
                 float k = (py - 135) / 120f;
                 var face = Color.Lerp(new Color(0.86f, 0.22f, 0.1f), new Color(0.5f, 0.1f, 0.05f), k);
                 if (k < 0.4f) face = Color.Lerp(face, Color.White, 0.25f * (1 - k / 0.4f));
-                float inner = Rounded(px, py, 48, 143, w - 48, 247, 12);
+                float inner = UiTextures.RoundedCover(px, py, 48, 143, w - 48, 247, 12);
                 face = Color.Lerp(new Color(1f, 0.82f, 0.35f), face, inner);
                 c = PixelFont.Blend(c, face.WithAlpha(banner));
             }
@@ -127,7 +120,7 @@ public static class LegacyArt
         return Texture.Generate(w * 2, h * 2, (x, y) =>
         {
             float px = (x + 0.5f) / 2f, py = (y + 0.5f) / 2f;
-            float body = Rounded(px, py, 1, 4, w - 1, h - 4, 16);
+            float body = UiTextures.RoundedCover(px, py, 1, 4, w - 1, h - 4, 16);
             if (body <= 0f) return Color.Clear;
             var face = Color.Lerp(new Color(1f, 0.72f, 0.2f), new Color(0.78f, 0.38f, 0.05f), py / h);
             float ax = right ? px : w - px;
@@ -142,10 +135,10 @@ public static class LegacyArt
     public static Texture Locked => Cached("locked", () => Texture.Generate(140, 140, (x, y) =>
     {
         float px = x + 0.5f, py = y + 0.5f;
-        float tile = Rounded(px, py, 2, 2, 138, 138, 22);
+        float tile = UiTextures.RoundedCover(px, py, 2, 2, 138, 138, 22);
         if (tile <= 0f) return Color.Clear;
         var c = Color.Lerp(new Color(0.33f, 0.34f, 0.36f), new Color(0.16f, 0.17f, 0.18f), py / 140f);
-        float bodyLock = Rounded(px, py, 42, 66, 98, 112, 8);
+        float bodyLock = UiTextures.RoundedCover(px, py, 42, 66, 98, 112, 8);
         float dx = px - 70, dy = py - 66, ring = MathF.Sqrt(dx * dx + dy * dy);
         bool shackle = py < 68 && ring > 16 && ring < 25;
         if (shackle) c = new Color(0.78f, 0.78f, 0.8f);
@@ -164,12 +157,12 @@ public static class LegacyArt
         var t = Texture.Generate(150, 150, (x, y) =>
         {
             float px = x + 0.5f, py = y + 0.5f;
-            float tile = Rounded(px, py, 2, 2, 148, 148, 24);
+            float tile = UiTextures.RoundedCover(px, py, 2, 2, 148, 148, 24);
             if (tile <= 0f) return Color.Clear;
             float ground = hill + MathF.Sin(px / 19f + number) * 10f;
             var c = py < ground ? Color.Lerp(sky, Color.White, py / 200f)
                 : Color.Lerp(new Color(0.35f, 0.58f, 0.2f), new Color(0.16f, 0.3f, 0.1f), (py - ground) / 70f);
-            float rim = Rounded(px, py, 8, 8, 142, 142, 18);
+            float rim = UiTextures.RoundedCover(px, py, 8, 8, 142, 142, 18);
             c = Color.Lerp(new Color(1f, 0.84f, 0.35f), c, rim);
             return c.WithAlpha(tile);
         }, "legacy-level" + number);

@@ -202,6 +202,10 @@ public static partial class UiTextures
         return White(Cover(MathF.Max(shape, -hole)));
     }, "Lock");
 
+    /// <summary>Coverage of the rounded rectangle (x0, y0)–(x1, y1) at a pixel centre, antialiased over one pixel.</summary>
+    public static float RoundedCover(float x, float y, float x0, float y0, float x1, float y1, float r)
+        => Cover(Box(x - (x0 + x1) * 0.5f, y - (y0 + y1) * 0.5f, (x1 - x0) * 0.5f, (y1 - y0) * 0.5f, r));
+
     /// <summary>Signed distance to a box of half size (hx, hy) centred at the origin, its corners rounded by <paramref name="r"/>.</summary>
     private static float Box(float x, float y, float hx, float hy, float r = 0f)
     {
