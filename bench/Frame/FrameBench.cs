@@ -17,8 +17,9 @@ namespace Wildscope.Bench.Frame;
 /// <summary>
 /// The windowed frame budget: mission 1's hunt as the player sees it, and the same with 200 animals of every
 /// kind 40–240 m ahead, measured in alternating blocks. Each is set against a replay of the game's own draw
-/// list with plain raylib calls and against a naive draw of every mesh of the scene at full detail, one call
-/// per object, no culling. Then the range with wall vision on and off.
+/// list with plain raylib calls (the views, then the HUD call for call, so both draw the same picture) and
+/// against a naive draw of every mesh of the scene at full detail, one call per object, no culling, under the
+/// same HUD. Then the range with wall vision on and off.
 /// </summary>
 internal static class FrameBench
 {
@@ -161,7 +162,7 @@ internal static class FrameBench
         }
     }
 
-    /// <summary>One frame drawn from a list with plain raylib and rlgl calls: sky, then every draw, presented.</summary>
+    /// <summary>One frame drawn from a list with plain raylib and rlgl calls: sky, every draw, the HUD, presented.</summary>
     static void Replay(DrawRecording recording, List<DrawRecording.Draw> draws)
     {
         BeginDrawing();
@@ -241,7 +242,54 @@ internal static class FrameBench
             Rlgl.LoadIdentity();
             Rlgl.Viewport(0, 0, GetScreenWidth(), sh);
         }
+        Overlay(recording.Overlays);
         EndDrawing();
+    }
+
+    /// <summary>The HUD over the views, call for call as the game's UI issued it.</summary>
+    static void Overlay(List<DrawRecording.Overlay> calls)
+    {
+        foreach (var o in calls)
+        {
+            switch (o.Kind)
+            {
+                case DrawRecording.OverlayKind.Rect:
+                    if (o.Rotation == 0f) DrawRectangleRec(o.Rect, o.Color);
+                    else DrawRectanglePro(o.Rect, o.Origin, o.Rotation, o.Color);
+                    break;
+                case DrawRecording.OverlayKind.RectLines: DrawRectangleLinesEx(o.Rect, o.Amount, o.Color); break;
+                case DrawRecording.OverlayKind.RoundedRect: DrawRectangleRounded(o.Rect, o.Amount, 6, o.Color); break;
+                case DrawRecording.OverlayKind.Texture: DrawTexturePro(o.Texture, o.Source, o.Rect, o.Origin, o.Rotation, o.Color); break;
+                case DrawRecording.OverlayKind.Text: DrawTextEx(o.Font, o.Text!, new Vector2(o.Rect.X, o.Rect.Y), o.Rect.Height, 0f, o.Color); break;
+                case DrawRecording.OverlayKind.ClipOn: BeginScissorMode((int)o.Rect.X, (int)o.Rect.Y, (int)o.Rect.Width, (int)o.Rect.Height); break;
+                case DrawRecording.OverlayKind.ClipOff: EndScissorMode(); break;
+                case DrawRecording.OverlayKind.Fan: Fan(o); break;
+            }
+        }
+    }
+
+    static void Fan(DrawRecording.Overlay o)
+    {
+        var points = o.Points!;
+        Rlgl.CheckRenderBatchLimit(4 * (points.Length - 2));
+        Rlgl.SetTexture(o.TextureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(o.Color.R, o.Color.G, o.Color.B, o.Color.A);
+        for (int i = 1; i + 1 < points.Length; i++)
+        {
+            int a = 0, b = i, d = i + 1;
+            var e1 = points[b] - points[a];
+            var e2 = points[d] - points[a];
+            if (e1.X * e2.Y - e1.Y * e2.X > 0f) (b, d) = (d, b);
+            foreach (int k in (ReadOnlySpan<int>)[a, b, d, d])
+            {
+                if (o.Uvs is { } uv) Rlgl.TexCoord2f(uv[k].X, uv[k].Y);
+                else Rlgl.TexCoord2f(0f, 0f);
+                Rlgl.Vertex2f(points[k].X, points[k].Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     static readonly Dictionary<uint, (int Tint, int Unlit, int Bones, int BoneTints)> skinnedAt = new();

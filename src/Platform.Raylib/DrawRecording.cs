@@ -4,9 +4,9 @@ using CoreColor = Wildscope.Platform.Core.Color;
 namespace Wildscope.Platform.Raylib;
 
 /// <summary>
-/// The 3D draws of one frame exactly as the backend issued them (after culling and level of detail), so a
-/// benchmark can replay them with plain raylib calls. Filled while <see cref="RaylibBackend.Recording"/> is
-/// set; cleared at the start of each frame drawn.
+/// The draws of one frame exactly as the backend issued them (the 3D ones after culling and level of detail,
+/// then the 2D overlay of the UI and GUI), so a benchmark can replay them with plain raylib calls. Filled while
+/// <see cref="RaylibBackend.Recording"/> is set; cleared at the start of each frame drawn.
 /// </summary>
 public sealed class DrawRecording
 {
@@ -29,8 +29,31 @@ public sealed class DrawRecording
         public Vector4[]? BoneTints { get; init; }
     }
 
+    public enum OverlayKind { Rect, RectLines, RoundedRect, Texture, Fan, Text, ClipOn, ClipOff }
+
+    /// <summary>
+    /// One 2D call of the UI and GUI with its raylib arguments: the rectangle (destination, or the clip), the
+    /// texture's source rectangle, rotation origin and angle, line thickness or roundness, the fan's points and uvs.
+    /// </summary>
+    public readonly record struct Overlay(OverlayKind Kind, Raylib_cs.Rectangle Rect, Raylib_cs.Color Color)
+    {
+        public Raylib_cs.Texture2D Texture { get; init; }
+        public Raylib_cs.Rectangle Source { get; init; }
+        public Vector2 Origin { get; init; }
+        public float Rotation { get; init; }
+        public float Amount { get; init; }
+        public uint TextureId { get; init; }
+        public Vector2[]? Points { get; init; }
+        public Vector2[]? Uvs { get; init; }
+        public Raylib_cs.Font Font { get; init; }
+        public string? Text { get; init; }
+    }
+
     public List<View> Views { get; } = [];
     public List<Draw> Draws { get; } = [];
+
+    /// <summary>The UI and GUI calls after the 3D views, in order.</summary>
+    public List<Overlay> Overlays { get; } = [];
 
     /// <summary>Triangles of every draw recorded.</summary>
     public long Triangles { get; internal set; }
@@ -39,6 +62,7 @@ public sealed class DrawRecording
     {
         Views.Clear();
         Draws.Clear();
+        Overlays.Clear();
         Triangles = 0;
     }
 }

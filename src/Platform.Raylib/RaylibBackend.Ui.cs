@@ -10,7 +10,11 @@ public sealed partial class RaylibBackend
     private RaylibUiPainter Painter => uiPainter ??= new RaylibUiPainter((size, bold) => text.Pick(size, bold));
 
     /// <summary>After the cameras: the UI canvases, scaled from the reference canvas to the window.</summary>
-    private void DrawUi(Engine engine) => engine.PeekService<UiSystem>()?.DrawCanvases(Painter);
+    private void DrawUi(Engine engine)
+    {
+        Painter.Recording = Recording;
+        engine.PeekService<UiSystem>()?.DrawCanvases(Painter);
+    }
 
     private void DisposeUi()
     {

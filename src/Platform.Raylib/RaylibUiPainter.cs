@@ -19,6 +19,11 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     private readonly Dictionary<UiTexture, (Texture2D gpu, int version)> uploaded = new(ReferenceEqualityComparer.Instance);
     private bool clipping;
 
+    /// <summary>When set, every call is also added to its overlay list (see <see cref="RaylibBackend.Recording"/>).</summary>
+    internal DrawRecording? Recording { get; set; }
+
+    private void Record(in DrawRecording.Overlay call) => Recording?.Overlays.Add(call);
+
     /// <param name="font">The TrueType font every text is drawn with; it stays owned by the caller.</param>
     public RaylibUiPainter(Font font)
     {
@@ -43,16 +48,26 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
 
     public void FillRect(Rect rect, PColor color, float rotationDegrees = 0f)
     {
-        if (rotationDegrees == 0f) Raylib_cs.Raylib.DrawRectangleRec(R(rect), C(color));
+        if (rotationDegrees == 0f)
+        {
+            Raylib_cs.Raylib.DrawRectangleRec(R(rect), C(color));
+            if (Recording is not null) Record(new(DrawRecording.OverlayKind.Rect, R(rect), C(color)));
+        }
         else
         {
             var c = rect.Center;
-            Raylib_cs.Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, rect.Width, rect.Height), new Vector2(rect.Width / 2, rect.Height / 2), rotationDegrees, C(color));
+            var at = new Rectangle(c.X, c.Y, rect.Width, rect.Height);
+            var origin = new Vector2(rect.Width / 2, rect.Height / 2);
+            Raylib_cs.Raylib.DrawRectanglePro(at, origin, rotationDegrees, C(color));
+            if (Recording is not null) Record(new(DrawRecording.OverlayKind.Rect, at, C(color)) { Origin = origin, Rotation = rotationDegrees });
         }
     }
 
     public void DrawRectOutline(Rect rect, float thickness, PColor color)
-        => Raylib_cs.Raylib.DrawRectangleLinesEx(R(rect), Math.Max(1f, thickness), C(color));
+    {
+        Raylib_cs.Raylib.DrawRectangleLinesEx(R(rect), Math.Max(1f, thickness), C(color));
+        if (Recording is not null) Record(new(DrawRecording.OverlayKind.RectLines, R(rect), C(color)) { Amount = Math.Max(1f, thickness) });
+    }
 
     public void FillRoundedRect(Rect rect, float radius, PColor color)
     {
@@ -61,19 +76,23 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         // raylib takes roundness as a share of the shorter side's half.
         float roundness = Math.Clamp(2f * radius / shortSide, 0f, 1f);
         Raylib_cs.Raylib.DrawRectangleRounded(R(rect), roundness, 6, C(color));
+        if (Recording is not null) Record(new(DrawRecording.OverlayKind.RoundedRect, R(rect), C(color)) { Amount = roundness });
     }
 
     public void DrawTexture(UiTexture texture, Rect rect, Rect uv, PColor tint, float rotationDegrees = 0f)
     {
         var t = Upload(texture);
         var src = new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, uv.Height * t.Height);
-        if (rotationDegrees == 0f)
-            Raylib_cs.Raylib.DrawTexturePro(t, src, R(rect), Vector2.Zero, 0f, C(tint));
-        else
+        var at = R(rect);
+        var origin = Vector2.Zero;
+        if (rotationDegrees != 0f)
         {
             var c = rect.Center;
-            Raylib_cs.Raylib.DrawTexturePro(t, src, new Rectangle(c.X, c.Y, rect.Width, rect.Height), new Vector2(rect.Width / 2, rect.Height / 2), rotationDegrees, C(tint));
+            at = new Rectangle(c.X, c.Y, rect.Width, rect.Height);
+            origin = new Vector2(rect.Width / 2, rect.Height / 2);
         }
+        Raylib_cs.Raylib.DrawTexturePro(t, src, at, origin, rotationDegrees, C(tint));
+        if (Recording is not null) Record(new(DrawRecording.OverlayKind.Texture, at, C(tint)) { Texture = t, Source = src, Origin = origin, Rotation = rotationDegrees });
     }
 
     public void FillTriangleFan(ReadOnlySpan<Vector2> points, PColor color, UiTexture? texture, ReadOnlySpan<Vector2> uvs)
@@ -102,6 +121,8 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (Recording is not null)
+            Record(new(DrawRecording.OverlayKind.Fan, default, c) { TextureId = id, Points = points.ToArray(), Uvs = textured ? uvs.ToArray() : null });
     }
 
     private static void Vertex(ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, bool textured, int i)
@@ -117,8 +138,14 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
         var c = C(color);
         var font = pick(fontSize, bold);
         Raylib_cs.Raylib.DrawTextEx(font, text, position, fontSize, GlyphSpacing, c);
+        if (Recording is not null) Record(new(DrawRecording.OverlayKind.Text, new Rectangle(position.X, position.Y, 0f, fontSize), c) { Font = font, Text = text });
         // Without a bold face a second pass a pixel over thickens the strokes.
-        if (bold && fakeBold) Raylib_cs.Raylib.DrawTextEx(font, text, position + new Vector2(BoldOffset(fontSize), 0), fontSize, GlyphSpacing, c);
+        if (bold && fakeBold)
+        {
+            var over = position + new Vector2(BoldOffset(fontSize), 0);
+            Raylib_cs.Raylib.DrawTextEx(font, text, over, fontSize, GlyphSpacing, c);
+            if (Recording is not null) Record(new(DrawRecording.OverlayKind.Text, new Rectangle(over.X, over.Y, 0f, fontSize), c) { Font = font, Text = text });
+        }
     }
 
     public Vector2 MeasureText(string text, float fontSize, bool bold)
@@ -133,13 +160,16 @@ public sealed class RaylibUiPainter : IUiPainter, IDisposable
     {
         if (clip is { } r)
         {
-            Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+            var box = new Rectangle(MathF.Floor(r.X), MathF.Floor(r.Y), MathF.Ceiling(r.Width), MathF.Ceiling(r.Height));
+            Raylib_cs.Raylib.BeginScissorMode((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
             clipping = true;
+            if (Recording is not null) Record(new(DrawRecording.OverlayKind.ClipOn, box, default));
         }
         else if (clipping)
         {
             Raylib_cs.Raylib.EndScissorMode();
             clipping = false;
+            if (Recording is not null) Record(new(DrawRecording.OverlayKind.ClipOff, default, default));
         }
     }
 
