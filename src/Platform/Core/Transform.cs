@@ -12,6 +12,7 @@ public sealed class Transform : Component
     internal readonly List<Transform> children = new();
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private int worldVersion;
 
     internal Transform(SceneObject obj) { owner = obj; }
 
@@ -231,10 +232,19 @@ public sealed class Transform : Component
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
 
+    /// <summary>
+    /// Bumped whenever the world pose may have changed since <see cref="LocalToWorld"/> was last read, so a
+    /// cache of it can skip the matrix when the number is the one it saw.
+    /// </summary>
+    public int WorldVersion => worldVersion;
+
+    // A dirty transform's subtree is dirty already: a child is only cleaned through its parent.
     private void MarkDirty()
     {
-        if (worldDirty && children.Count == 0) return;
+        if (worldDirty) return;
         worldDirty = true;
-        foreach (var c in children) c.MarkDirty();
+        worldVersion++;
+        var list = children;
+        for (int i = 0; i < list.Count; i++) list[i].MarkDirty();
     }
 }

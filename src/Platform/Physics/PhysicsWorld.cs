@@ -17,6 +17,9 @@ public sealed partial class PhysicsWorld : IEngineService
     // poses kept side by side so the per-query check walks two flat arrays, not the colliders
     private Transform?[] poseTransforms = new Transform?[64];
     private Matrix4x4[] poses = new Matrix4x4[64];
+    // the transform's world version each pose was read at: equal means the pose is still the one placed
+    private int[] poseVersions = new int[64];
+    private const int NoVersion = -1;
     private readonly List<ShapeCollider> unposed = new();
     private static readonly Matrix4x4 Stale = new(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
     private int slotCount;
@@ -61,11 +64,13 @@ public sealed partial class PhysicsWorld : IEngineService
                 Array.Resize(ref slots, slots.Length * 2);
                 Array.Resize(ref poseTransforms, slots.Length);
                 Array.Resize(ref poses, slots.Length);
+                Array.Resize(ref poseVersions, slots.Length);
             }
             s = slotCount++;
         }
         slots[s] = c;
         poses[s] = Stale;
+        poseVersions[s] = NoVersion;
         poseTransforms[s] = c.FollowsTransform ? c.Transform : null;
         if (!c.FollowsTransform) unposed.Add(c);
         c.slot = s;
@@ -120,7 +125,11 @@ public sealed partial class PhysicsWorld : IEngineService
     private static (ShapeCollider, ShapeCollider) Key(ShapeCollider a, ShapeCollider b)
         => a.id <= b.id ? (a, b) : (b, a);
 
-    internal void Invalidate(int slot) => poses[slot] = Stale;
+    internal void Invalidate(int slot)
+    {
+        poses[slot] = Stale;
+        poseVersions[slot] = NoVersion;
+    }
 
     /// <summary>Puts a collider into the tree at its current pose, or keeps it out while it has no shape.</summary>
     internal bool Place(ShapeCollider c)
@@ -128,7 +137,9 @@ public sealed partial class PhysicsWorld : IEngineService
         bool changed;
         if (c.FollowsTransform)
         {
-            var m = poseTransforms[c.slot]!.LocalToWorld;
+            var t = poseTransforms[c.slot]!;
+            var m = t.LocalToWorld;
+            poseVersions[c.slot] = t.WorldVersion;
             changed = !SamePose(m, poses[c.slot]);
             if (changed) { poses[c.slot] = m; c.ApplyPose(m); }
         }
@@ -148,10 +159,16 @@ public sealed partial class PhysicsWorld : IEngineService
     {
         var ts = poseTransforms;
         var ps = poses;
+        var vs = poseVersions;
         for (int i = 0; i < slotCount; i++)
         {
             var t = ts[i];
-            if (t is null || SamePose(t.LocalToWorld, ps[i])) continue;
+            if (t is null || t.WorldVersion == vs[i]) continue;
+            if (SamePose(t.LocalToWorld, ps[i]))
+            {
+                vs[i] = t.WorldVersion;
+                continue;
+            }
             Place(slots[i]!);
         }
         foreach (var c in unposed) Place(c);

@@ -127,6 +127,19 @@ public class RaycastTests
         Assert.Equal(14.5f, hit.Distance, 3);
         parent.Transform.Rotation = VectorMath.Euler(0, 90, 0);
         Assert.False(PhysicsApi.Raycast(new Vector3(40, 0, 0), Vector3.UnitZ, 100f));
+
+        // a bone chain posed top-down between two queries: the middle link moves while already out of date
+        var root = new SceneObject("root");
+        var limb = new SceneObject("limb");
+        limb.Transform.SetParent(root.Transform);
+        var hoof = Box(new Vector3(0, 0, 60), Vector3.One);
+        hoof.Transform.SetParent(limb.Transform);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 0, 50), Vector3.UnitZ, out hit));
+        root.Transform.Position = new Vector3(0, 0, 2);
+        limb.Transform.LocalPosition = new Vector3(0, 0, 3);
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 0, 50), Vector3.UnitZ, out hit));
+        Assert.Equal(14.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0, 0, 65), hoof.Transform.Position);
     }
 
     [Fact]
