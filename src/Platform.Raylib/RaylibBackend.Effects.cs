@@ -80,7 +80,10 @@ public sealed partial class RaylibBackend : IRenderDevice
             SetShaderValue(m.Shader, GetShaderLocation(m.Shader, "farClip"), far, ShaderUniformDataType.Float);
         }
         BeginView(view, 0, 0, w, h);
-        Rlgl.DisableBackfaceCulling();
+        // Only faces towards the camera: the nearest surface of a closed mesh is one of them, and software GL
+        // pays for every triangle it sets up. The Z mirror makes those what GL calls back faces.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
         int mask = camera.CullingMask;
         var cover = ScreenCover.Empty;
         foreach (var r in renderers)
@@ -92,6 +95,8 @@ public sealed partial class RaylibBackend : IRenderDevice
             if (!view.Frustum.Intersects(center, radius)) continue;
             cover = cover.Add(view, center, radius);
             var gpu = meshes.Get(r.Mesh);
+            bool mirrored = world.GetDeterminant() < 0f;
+            if (mirrored) Rlgl.SetCullFace(CullBack);
             if (material is { } mat)
             {
                 for (int p = 0; p < gpu.Parts.Count; p++) DrawMesh(gpu.Parts[p], mat, ViewProjection.ForRlgl(world));
@@ -103,8 +108,11 @@ public sealed partial class RaylibBackend : IRenderDevice
                 sh3.SetUnlit(true);
                 for (int p = 0; p < gpu.Parts.Count; p++) DrawMesh(gpu.Parts[p], sh3.Material, ViewProjection.ForRlgl(world));
             }
+            if (mirrored) Rlgl.SetCullFace(CullFront);
         }
         Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
         EndView();
         PopTarget();
         Rlgl.Viewport(0, 0, currentWidth, currentHeight);
