@@ -29,12 +29,27 @@ public sealed class Text : Graphic
     /// <summary>The font size (canvas units) the last draw used; differs from FontSize with best fit.</summary>
     public float LastDrawnSize { get; private set; }
 
+    // Everything a layout depends on. Most texts read the same every frame, so the last layout is drawn
+    // again instead of being measured word by word each time.
+    private readonly record struct LayoutKey(IUiPainter Painter, string Content, float FontSize, float MinSize, float MaxSize, bool BestFit,
+        Rect Screen, float Scale, Color Color, bool Bold, bool Rich, TextAnchor Alignment, bool Wrap, float LineSpacing);
+
+    private LayoutKey lastKey;
+    private List<PlacedRun>? lastRuns;
+    private float lastSize;
+
     protected internal override void Paint(IUiPainter painter, in UiPaintArgs args)
     {
         if (Content.Length == 0) return;
-        float size = SizeFor(painter, args.ScreenRect, args.Scale);
-        LastDrawnSize = size;
-        TextLayout.Draw(painter, Content, RichText, size * args.Scale, DrawColor, Bold, args.ScreenRect, Alignment, Wrap, LineSpacing, args.Scale);
+        var key = new LayoutKey(painter, Content, FontSize, MinSize, MaxSize, BestFit, args.ScreenRect, args.Scale, DrawColor, Bold, RichText, Alignment, Wrap, LineSpacing);
+        if (lastRuns is null || !key.Equals(lastKey))
+        {
+            lastSize = SizeFor(painter, args.ScreenRect, args.Scale);
+            lastRuns = TextLayout.Layout(painter, Content, RichText, lastSize * args.Scale, DrawColor, Bold, args.ScreenRect, Alignment, Wrap, LineSpacing, args.Scale, out _);
+            lastKey = key;
+        }
+        LastDrawnSize = lastSize;
+        foreach (var r in lastRuns) painter.DrawText(r.Text, r.Position, r.Size, r.Color, r.Bold);
     }
 
     private float SizeFor(IUiPainter painter, Rect screen, float scale)

@@ -108,6 +108,31 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_text_drawn_again_follows_every_change_to_its_words_size_and_box()
+    {
+        using var host = UiKit.Start();
+        var rt = UiKit.Node(UiKit.Canvas(), "Label", new Vector2(0, 1), Vector2.Zero, new Vector2(60, 100), new Vector2(0, 1));
+        var label = rt.SceneObject.AddComponent<Text>(t => { t.Content = "one two three"; t.FontSize = 10; });
+        var painter = new RecordingPainter();   // one painter, as a window keeps for every frame
+        string[] Lines()
+        {
+            painter.Commands.Clear();
+            UiSystem.Current.DrawCanvases(painter);
+            return painter.Texts.Select(r => r.Text!).ToArray();
+        }
+
+        Assert.Equal(new[] { "one two", "three" }, Lines());
+        Assert.Equal(new[] { "one two", "three" }, Lines());
+        label.Content = "White-tailed deer";
+        Assert.Equal(new[] { "White-tailed", "deer" }, Lines());
+        rt.SizeDelta = new Vector2(200, 100);
+        Assert.Equal(new[] { "White-tailed deer" }, Lines());
+        label.FontSize = 20;   // 10 pixels a character: 170 wide still fits
+        Assert.Equal(new[] { "White-tailed deer" }, Lines());
+        Assert.Equal(20f, Assert.Single(painter.Texts).FontSize);
+    }
+
+    [Fact]
     public void Best_fit_shrinks_the_font_until_the_text_fits()
     {
         using var host = UiKit.Start();
