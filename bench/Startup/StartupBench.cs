@@ -23,13 +23,13 @@ internal static class StartupBench
             return;
         }
         var root = FindRoot();
-        var exe = Path.Combine(root, "out", "publish", "Wildscope");
-        if (!File.Exists(exe))
+        var folder = Path.Combine(root, "out", "publish");
+        var exe = Path.Combine(folder, "Wildscope");
+        // a folder left by an older publish without precompiled code would measure the JIT, not the game
+        if (!File.Exists(exe) || !IsReadyToRun(Path.Combine(folder, "Wildscope.dll")))
         {
-            output.WriteLine("startup: publishing the Release build to out/publish ...");
-            var publish = Process.Start(new ProcessStartInfo("dotnet", $"publish \"{Path.Combine(root, "src", "Game")}\" -c Release -o \"{Path.Combine(root, "out", "publish")}\"") { RedirectStandardOutput = true, UseShellExecute = false })!;
-            publish.StandardOutput.ReadToEnd();
-            publish.WaitForExit();
+            output.WriteLine("startup: publishing the Release build (ReadyToRun) to out/publish ...");
+            if (!Publish(Path.Combine(root, "src", "Game"), folder, output)) return;
         }
         var self = Path.Combine(AppContext.BaseDirectory, "Wildscope.Bench");
         // alternate the two so both see the same machine load
@@ -52,6 +52,33 @@ internal static class StartupBench
         foreach (var line in p.StandardOutput.ReadToEnd().Split('\n'))
             if (line.StartsWith("startup:", StringComparison.Ordinal)) output.WriteLine(line.TrimEnd());
         p.WaitForExit();
+    }
+
+    /// <summary>The players' fast-start publish (see the README): framework-dependent, precompiled for this platform.</summary>
+    static bool Publish(string project, string folder, TextWriter output)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", folder })
+            psi.ArgumentList.Add(a);
+        using var publish = Process.Start(psi)!;
+        var log = publish.StandardOutput.ReadToEnd();
+        publish.WaitForExit();
+        if (publish.ExitCode == 0 && File.Exists(Path.Combine(folder, "Wildscope"))) return true;
+        output.WriteLine("startup: the publish failed:");
+        output.WriteLine(log.TrimEnd());
+        return false;
+    }
+
+    /// <summary>True when the assembly carries ReadyToRun code (a managed native header).</summary>
+    static bool IsReadyToRun(string dll)
+    {
+        try
+        {
+            using var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(dll));
+            return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+        }
+        catch (IOException) { return false; }
+        catch (BadImageFormatException) { return false; }
     }
 
     /// <summary>Process start until the first frame's screenshot is on disk (the exit afterwards is not counted).</summary>
