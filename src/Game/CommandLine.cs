@@ -191,8 +191,9 @@ public static class CommandLine
     /// </summary>
     private static void WarmUp()
     {
-        GameSounds.Prefetch();
+        // The scan first: the engine needs it within milliseconds, the menu its music only once the window is open.
         new Thread(() => RuntimeHelpers.RunClassConstructor(typeof(GameStatics).TypeHandle)) { IsBackground = true, Name = "Start warm-up" }.Start();
+        GameSounds.Prefetch();
     }
 
     private static int Start(Options o, RunContext context)
