@@ -58,6 +58,7 @@ public static class JitWarmup
             if (!ours || file == keep) continue;
             try
             {
+                // the one profile of the builds before profiles were kept per build matches no build now
                 if (file == name + Extension || File.GetLastWriteTimeUtc(path) < before) File.Delete(path);
             }
             catch (IOException) { }
