@@ -23,25 +23,33 @@ internal static class StartupBench
             return;
         }
         var root = FindRoot();
-        var exe = Path.Combine(root, "out", "publish", "Wildscope");
-        if (!File.Exists(exe))
+        var folder = Path.Combine(root, "out", "publish");
+        var exe = Path.Combine(folder, "Wildscope");
+        // a folder left by an older publish without precompiled code would measure the JIT, not the game
+        if (!File.Exists(exe) || !IsReadyToRun(Path.Combine(folder, "Wildscope.dll")))
         {
-            output.WriteLine("startup: publishing the Release build to out/publish ...");
-            var publish = Process.Start(new ProcessStartInfo("dotnet", $"publish \"{Path.Combine(root, "src", "Game")}\" -c Release -o \"{Path.Combine(root, "out", "publish")}\"") { RedirectStandardOutput = true, UseShellExecute = false })!;
-            publish.StandardOutput.ReadToEnd();
-            publish.WaitForExit();
+            output.WriteLine("startup: publishing the Release build (ReadyToRun) to out/publish ...");
+            if (!Publish(Path.Combine(root, "src", "Game"), folder, output)) return;
         }
         var self = Path.Combine(AppContext.BaseDirectory, "Wildscope.Bench");
         // alternate the two so both see the same machine load
         var menu = new List<double>();
         var bare = new List<double>();
+        var menuExit = new List<double>();
+        var bareExit = new List<double>();
         for (int i = 0; i < Runs; i++)
         {
-            menu.Add(FirstFrame(exe, png => ["--scene", "MainMenu", "--frames", "1", "--screenshot", png, "--data-dir", Path.GetDirectoryName(png)!]));
-            bare.Add(FirstFrame(self, png => ["bare-window", png]));
+            var (shot, exit) = FirstFrame(exe, png => ["--scene", "MainMenu", "--frames", "1", "--screenshot", png, "--data-dir", Path.GetDirectoryName(png)!]);
+            menu.Add(shot);
+            menuExit.Add(exit - shot);
+            (shot, exit) = FirstFrame(self, png => ["bare-window", png]);
+            bare.Add(shot);
+            bareExit.Add(exit - shot);
         }
         double m = Median(menu), b = Median(bare);
         output.WriteLine($"startup: main menu first frame {m:F0} ms after process start, bare raylib window {b:F0} ms ({m / b:F2}x) (published Release, median of {Runs})");
+        // the game saves its progress, closes the window and writes its compile profile on the way out
+        output.WriteLine($"startup: process gone after the screenshot: game {Median(menuExit):F0} ms (at most {menuExit.Max():F0}), bare window {Median(bareExit):F0} ms");
 
         // in a fresh process, so the hunt's code is as cold as in a player's first hunt
         var child = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -54,8 +62,35 @@ internal static class StartupBench
         p.WaitForExit();
     }
 
-    /// <summary>Process start until the first frame's screenshot is on disk (the exit afterwards is not counted).</summary>
-    static double FirstFrame(string exe, Func<string, string[]> arguments)
+    /// <summary>The players' fast-start publish (see the README): framework-dependent, precompiled for this platform.</summary>
+    static bool Publish(string project, string folder, TextWriter output)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { "publish", project, "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", folder })
+            psi.ArgumentList.Add(a);
+        using var publish = Process.Start(psi)!;
+        var log = publish.StandardOutput.ReadToEnd();
+        publish.WaitForExit();
+        if (publish.ExitCode == 0 && File.Exists(Path.Combine(folder, "Wildscope"))) return true;
+        output.WriteLine("startup: the publish failed:");
+        output.WriteLine(log.TrimEnd());
+        return false;
+    }
+
+    /// <summary>True when the assembly carries ReadyToRun code (a managed native header).</summary>
+    static bool IsReadyToRun(string dll)
+    {
+        try
+        {
+            using var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(dll));
+            return pe.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+        }
+        catch (IOException) { return false; }
+        catch (BadImageFormatException) { return false; }
+    }
+
+    /// <summary>Process start until the first frame's screenshot is on disk, and until the process ended.</summary>
+    static (double Shot, double Exit) FirstFrame(string exe, Func<string, string[]> arguments)
     {
         var dir = Path.Combine(Path.GetTempPath(), "wildscope-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -68,21 +103,30 @@ internal static class StartupBench
         p.ErrorDataReceived += (_, _) => { };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
-        double at = double.NaN;
-        while (!p.HasExited || double.IsNaN(at))
+        double at = double.NaN, ended;
+        while (true)
         {
-            if (double.IsNaN(at) && File.Exists(png)) at = sw.Elapsed.TotalMilliseconds;
-            if (p.HasExited && double.IsNaN(at)) at = sw.Elapsed.TotalMilliseconds; // no file: count the whole run
+            bool exited = p.HasExited;
+            double now = sw.Elapsed.TotalMilliseconds;
+            if (double.IsNaN(at) && File.Exists(png)) at = now;
+            if (exited)
+            {
+                if (double.IsNaN(at)) at = now; // no file: count the whole run
+                ended = now;
+                break;
+            }
             Thread.Sleep(1);
         }
         p.WaitForExit();
         try { Directory.Delete(dir, true); } catch (IOException) { }
-        return at;
+        return (at, ended);
     }
 
     /// <summary>Mission 1's hunt: the scene switch, its build and bake, and its first frame drawn and presented.</summary>
     public static void HuntInWindow(TextWriter output)
     {
+        // as the game's windowed start does, the clips are built on a spare core from the start
+        GameSounds.Prefetch();
         var scenes = GameBuild.Scenes;
         using var backend = new RaylibBackend { Paced = false };
         var engine = GameHost.CreateEngine(scenes, new EngineOptions { EchoLog = false }, backend);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Wildscope.Platform.Hosting;
 
 namespace RuvoveViri;
@@ -183,8 +184,21 @@ public static class CommandLine
         return Path.Combine(root, "wildscope");
     }
 
+    /// <summary>
+    /// The window takes a while to open, with the main thread waiting on it: the work of the first screens
+    /// that needs neither the window nor the engine starts now on other cores (the clips, and the scan for
+    /// the classes whose statics a new run resets).
+    /// </summary>
+    private static void WarmUp()
+    {
+        // The scan first: the engine needs it within milliseconds, the menu its music only once the window is open.
+        new Thread(() => RuntimeHelpers.RunClassConstructor(typeof(GameStatics).TypeHandle)) { IsBackground = true, Name = "Start warm-up" }.Start();
+        GameSounds.Prefetch();
+    }
+
     private static int Start(Options o, RunContext context)
     {
+        if (!o.Headless && HasDisplay(context.Environment)) WarmUp();
         var scenes = GameBuild.Scenes;
         if (o.Mission is not null && o.Scene is null) o.Scene = SceneNames.FreeHunting;
         SceneEntry? first = o.Scene is null ? scenes.ByIndex(0) : scenes.ByName(o.Scene) ?? (scenes.AliasOf(o.Scene) is { } al ? scenes.ByName(al) : null);

@@ -59,6 +59,19 @@ public class GameSoundsTests
     }
 
     [Fact]
+    public async Task The_start_prefetch_builds_every_clip_menu_music_first_and_as_a_fresh_build_would()
+    {
+        Assert.Equal("menu-music", GameSounds.StartOrder[0]);
+        Assert.Equal(GameSounds.Names.OrderBy(n => n), GameSounds.StartOrder.OrderBy(n => n));
+        await GameSounds.Prefetch().WaitAsync(TimeSpan.FromMinutes(1));
+        foreach (var name in GameSounds.Names)
+        {
+            Assert.True(ClipSynth.IsBuilt(name), $"{name} was not built");
+            Assert.True(ClipSynth.Build(name).Samples.SequenceEqual(ClipSynth.Get(name).Samples), $"{name} differs from a fresh build");
+        }
+    }
+
+    [Fact]
     public void One_shots_start_and_end_at_silence_and_loops_join_without_a_click()
     {
         foreach (var name in GameSounds.Names)

@@ -36,6 +36,56 @@ public class ClipSynthTests
     }
 
     [Fact]
+    public async Task A_clip_asked_for_while_the_prefetch_builds_it_is_waited_for_not_built_again()
+    {
+        int calls = 0;
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        ClipSynth.Register("test-held", () =>
+        {
+            if (Interlocked.Increment(ref calls) == 1)
+            {
+                started.Set();
+                release.Wait(TimeSpan.FromSeconds(30));
+            }
+            return Dsp.FadeEdges(Dsp.Normalize(Instruments.Bell(0.2f, 660f), 0.8f));
+        });
+        var prefetch = ClipSynth.Prefetch(new[] { "test-held" });
+        Assert.True(started.Wait(TimeSpan.FromSeconds(30)));
+        Assert.False(ClipSynth.IsBuilt("test-held"));
+
+        // Let the build finish only once this thread is blocked in Get; a second build would not block at all.
+        var asker = Thread.CurrentThread;
+        bool returned = false;
+        var releaser = Task.Run(() =>
+        {
+            while (!Volatile.Read(ref returned) && (asker.ThreadState & ThreadState.WaitSleepJoin) == 0) Thread.Yield();
+            release.Set();
+        });
+        var clip = ClipSynth.Get("test-held");
+        Volatile.Write(ref returned, true);
+        await releaser;
+        await prefetch;
+
+        Assert.Equal(1, calls);
+        Assert.True(ClipSynth.IsBuilt("test-held"));
+        Assert.Same(clip, ClipSynth.Get("test-held"));
+        Assert.True(ClipSynth.Build("test-held").Samples.SequenceEqual(clip.Samples));
+    }
+
+    [Fact]
+    public async Task A_prefetch_skips_unknown_names_and_leaves_a_failing_recipe_to_the_player_s_own_call()
+    {
+        ClipSynth.Register("test-broken", () => throw new InvalidOperationException("no strings"));
+        ClipSynth.Register("test-after", () => Dsp.Buffer(0.05f));
+        await ClipSynth.Prefetch(new[] { "kazoo", "test-broken", "test-after" }).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.True(ClipSynth.IsBuilt("test-after"));
+        Assert.False(ClipSynth.IsBuilt("test-broken"));
+        Assert.False(ClipSynth.IsBuilt("kazoo"));
+        Assert.Throws<InvalidOperationException>(() => ClipSynth.Get("test-broken"));
+    }
+
+    [Fact]
     public void Unknown_name_is_refused()
     {
         Assert.Throws<ArgumentException>(() => ClipSynth.Get("kazoo"));

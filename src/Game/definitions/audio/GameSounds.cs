@@ -69,6 +69,23 @@ public static partial class GameSounds
         }
     }
 
+    /// <summary>
+    /// Registers the recipes and starts building every clip on a background thread, the main menu's first
+    /// and the hunt's after them, so a windowed start does the synthesis while its window opens.
+    /// </summary>
+    public static Task Prefetch() => ClipSynth.Prefetch(RegisteredStartOrder());
+
+    // Runs on the synthesis thread, so even registering stays off the caller's.
+    private static IEnumerable<string> RegisteredStartOrder()
+    {
+        Register();
+        foreach (var name in StartOrder) yield return name;
+    }
+
+    /// <summary>The order <see cref="Prefetch"/> builds the clips in: what the first screens play comes first.</summary>
+    [field: NotRunState]
+    public static IReadOnlyList<string> StartOrder { get; } = new[] { "menu-music", "ui-click" }.Concat(bank.Select(b => b.Name)).Distinct().ToArray();
+
     // The named clips also work before the engine started (a test building one component on its own).
     private static AudioClip Clip(string name)
     {
