@@ -25,13 +25,15 @@ internal static class StartupBench
         var root = FindRoot();
         var folder = Path.Combine(root, "out", "publish");
         var exe = Path.Combine(folder, "Wildscope");
-        // a folder left by an older publish without precompiled code would measure the JIT, not the game
-        if (!File.Exists(exe) || !IsReadyToRun(Path.Combine(folder, "Wildscope.dll")))
-        {
-            output.WriteLine("startup: publishing the Release build (ReadyToRun) to out/publish ...");
-            if (!Publish(Path.Combine(root, "src", "Game"), folder, output)) return;
-        }
-        var self = Path.Combine(AppContext.BaseDirectory, "Wildscope.Bench");
+        // published afresh each time (an unchanged build is quick), so the figures are always of the code as it stands
+        output.WriteLine("startup: publishing the Release build (ReadyToRun) to out/publish ...");
+        if (!Publish(Path.Combine(root, "src", "Game"), folder, output)) return;
+        if (!IsReadyToRun(Path.Combine(folder, "Wildscope.dll"))) output.WriteLine("startup: the publish carries no precompiled code; the figures include compiling it");
+        // this benchmark published the same way: the bare window runs from it, precompiled like the game, and
+        // so does the hunt's load in a fresh process
+        var benchFolder = Path.Combine(root, "out", "publish-bench");
+        var self = Path.Combine(benchFolder, "Wildscope.Bench");
+        if (!Publish(Path.Combine(root, "bench"), benchFolder, output, "Wildscope.Bench")) return;
         // alternate the two so both see the same machine load
         var menu = new List<double>();
         var bare = new List<double>();
@@ -63,7 +65,7 @@ internal static class StartupBench
     }
 
     /// <summary>The players' fast-start publish (see the README): framework-dependent, precompiled for this platform.</summary>
-    static bool Publish(string project, string folder, TextWriter output)
+    static bool Publish(string project, string folder, TextWriter output, string exe = "Wildscope")
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { "publish", project, "-c", "Release", "-r", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "--self-contained", "false", "-p:PublishReadyToRun=true", "-o", folder })
@@ -71,7 +73,7 @@ internal static class StartupBench
         using var publish = Process.Start(psi)!;
         var log = publish.StandardOutput.ReadToEnd();
         publish.WaitForExit();
-        if (publish.ExitCode == 0 && File.Exists(Path.Combine(folder, "Wildscope"))) return true;
+        if (publish.ExitCode == 0 && File.Exists(Path.Combine(folder, exe))) return true;
         output.WriteLine("startup: the publish failed:");
         output.WriteLine(log.TrimEnd());
         return false;
