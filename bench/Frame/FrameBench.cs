@@ -71,12 +71,23 @@ internal static class FrameBench
                 long naiveTriangles = NaiveList(bare, recording, naiveList);
                 figures[s] = (recording.Draws.Count, recording.Triangles, naiveList.Count, naiveTriangles);
 
-                Time(game[s], () => engine.Frame(1f / 60f));
-                Shot(backend, block, "game");
-                Time(replay[s], () => Replay(recording, recording.Draws));
-                Shot(backend, block, "replay");
-                Time(naive[s], () => Replay(recording, naiveList));
-                Shot(backend, block, "naive");
+                // frame by frame in turn, so a slow spell of a shared machine falls on all three alike
+                var sw = new Stopwatch();
+                for (int i = 0; i < FramesPerBlock; i++)
+                {
+                    sw.Restart();
+                    engine.Frame(1f / 60f);
+                    game[s].Add(sw.Elapsed.TotalMilliseconds);
+                    if (i == FramesPerBlock - 1) Shot(backend, block, "game");
+                    sw.Restart();
+                    Replay(recording, recording.Draws);
+                    replay[s].Add(sw.Elapsed.TotalMilliseconds);
+                    if (i == FramesPerBlock - 1) Shot(backend, block, "replay");
+                    sw.Restart();
+                    Replay(recording, naiveList);
+                    naive[s].Add(sw.Elapsed.TotalMilliseconds);
+                    if (i == FramesPerBlock - 1) Shot(backend, block, "naive");
+                }
             }
             foreach (var animal in herd) animal.SetActive(true);
 
@@ -151,17 +162,6 @@ internal static class FrameBench
             backend.SaveScreenshot(Path.Combine(dir, $"{(block == 0 ? "mission1" : "animals")}-{kind}.png"));
     }
 
-    static void Time(List<double> into, Action frame)
-    {
-        var sw = new Stopwatch();
-        for (int i = 0; i < FramesPerBlock; i++)
-        {
-            sw.Restart();
-            frame();
-            into.Add(sw.Elapsed.TotalMilliseconds);
-        }
-    }
-
     /// <summary>One frame drawn from a list with plain raylib and rlgl calls: sky, every draw, the HUD, presented.</summary>
     static void Replay(DrawRecording recording, List<DrawRecording.Draw> draws)
     {
@@ -198,13 +198,16 @@ internal static class FrameBench
             bool depthOff = false;
             var lit = default(Shader);
             foreach (var d in draws) if (d.Bones is null) { lit = d.Material.Shader; break; }
-            int tintAt = GetShaderLocation(lit, "tint"), unlitAt = GetShaderLocation(lit, "unlit");
+            int tintAt = GetShaderLocation(lit, "tint"), unlitAt = GetShaderLocation(lit, "unlit"), swayAt = GetShaderLocation(lit, "sway");
+            Vector4 sway = new(float.NaN);
+            bool skinned = false;
             for (int i = first; i < end; i++)
             {
                 var d = draws[i];
                 if (d.Bones is { } bones)
                 {
-                    Skin(d.Material.Shader, bones, d.BoneTints!);
+                    Skin(d.Material.Shader, bones, d.BoneTints!, !skinned);
+                    skinned = true;
                     tint = new(float.NaN);
                     unlit = float.NaN;
                 }
@@ -214,6 +217,11 @@ internal static class FrameBench
                     {
                         tint = d.Tint;
                         SetShaderValue(lit, tintAt, tint, ShaderUniformDataType.Vec4);
+                    }
+                    if (d.Sway != sway && swayAt >= 0)
+                    {
+                        sway = d.Sway;
+                        SetShaderValue(lit, swayAt, sway, ShaderUniformDataType.Vec4);
                     }
                     float u = d.Unlit ? 1f : 0f;
                     if (u != unlit)
@@ -295,13 +303,17 @@ internal static class FrameBench
     static readonly Dictionary<uint, (int Tint, int Unlit, int Bones, int BoneTints)> skinnedAt = new();
 
     /// <summary>A merged group's draw: the skinned shader posed by its parts' rows, tint one, lit.</summary>
-    static unsafe void Skin(Shader skinned, Vector4[] bones, Vector4[] tints)
+    /// <remarks>As the game does, the constant tint and unlit switch are set once per view, the rows every draw.</remarks>
+    static unsafe void Skin(Shader skinned, Vector4[] bones, Vector4[] tints, bool first)
     {
         if (!skinnedAt.TryGetValue(skinned.Id, out var at))
             skinnedAt[skinned.Id] = at = (GetShaderLocation(skinned, "tint"), GetShaderLocation(skinned, "unlit"),
                 GetShaderLocation(skinned, "bones"), GetShaderLocation(skinned, "boneTints"));
-        SetShaderValue(skinned, at.Tint, Vector4.One, ShaderUniformDataType.Vec4);
-        SetShaderValue(skinned, at.Unlit, 0f, ShaderUniformDataType.Float);
+        if (first)
+        {
+            SetShaderValue(skinned, at.Tint, Vector4.One, ShaderUniformDataType.Vec4);
+            SetShaderValue(skinned, at.Unlit, 0f, ShaderUniformDataType.Float);
+        }
         fixed (Vector4* b = bones) SetShaderValueV(skinned, at.Bones, b, ShaderUniformDataType.Vec4, bones.Length);
         fixed (Vector4* t = tints) SetShaderValueV(skinned, at.BoneTints, t, ShaderUniformDataType.Vec4, tints.Length);
     }

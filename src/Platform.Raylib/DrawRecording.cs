@@ -19,12 +19,15 @@ public sealed class DrawRecording
         CoreColor ClearColor, int FirstDraw);
 
     /// <summary>
-    /// One mesh part drawn: transform in rlgl's layout, the world shader's tint and unlit switch. A merged group's
+    /// One mesh part drawn: transform in rlgl's layout, the world shader's tint, unlit switch and sway. A merged group's
     /// draw also carries its parts' world rows (three per part) and tints for the skinned shader.
     /// </summary>
     public readonly record struct Draw(Raylib_cs.Mesh Mesh, Raylib_cs.Material Material, Matrix4x4 Transform, Vector4 Tint,
         bool Unlit, bool Mirrored, bool Transparent)
     {
+        /// <summary>The wind bend the world shader was given for this draw (zero for what does not sway).</summary>
+        public Vector4 Sway { get; init; }
+
         public Vector4[]? Bones { get; init; }
         public Vector4[]? BoneTints { get; init; }
     }

@@ -244,7 +244,8 @@ public sealed partial class RaylibBackend
         var tint = RaylibColors.Rgba(r.Color);
         sh3.SetTint(tint);
         sh3.SetUnlit(r.Unlit);
-        sh3.SetSway(SwayFor(r, world));
+        var sway = SwayFor(r, world);
+        sh3.SetSway(sway);
         // A mirroring scale turns the winding inside out.
         bool mirrored = world.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullBack);
@@ -253,7 +254,7 @@ public sealed partial class RaylibBackend
         if (mirrored) Rlgl.SetCullFace(CullFront);
         if (Recording is { } rec)
         {
-            foreach (var part in gpu.Parts) rec.Draws.Add(new(part, sh3.Material, m, tint, r.Unlit, mirrored, transparent));
+            foreach (var part in gpu.Parts) rec.Draws.Add(new(part, sh3.Material, m, tint, r.Unlit, mirrored, transparent) { Sway = sway });
             rec.Triangles += gpu.TriangleCount;
         }
         Stats.ObjectsDrawn++;
