@@ -68,12 +68,14 @@ public sealed partial class RaylibBackend
         foreach (var g in groups)
         {
             var parts = g.Parts;
-            if (parts.Count == 0 || parts.Count > LitShader.MaxBones || !Mergeable(parts)) continue;
+            if (parts.Count == 0 || parts.Count > LitShader.MaxBones) continue;
             var state = g.BackendData as GroupState;
             if (state is null) g.BackendData = state = new GroupState();
-
+            // One walk over the parts reads each world matrix once: whether the group can be merged, its
+            // bounds and the rows that pose it.
+            if (!PoseParts(parts, mask, drawDetail, out var center, out float radius, out bool any)) continue;
             state.MergedPass = viewPass;
-            if (!g.Bounds(mask, drawDetail, out var center, out float radius)) continue;
+            if (!any) continue;
             float d = Vector3.Distance(center, view.Position);
             if (d - radius > cullDistance || !view.Frustum.Intersects(center, radius))
             {
@@ -83,21 +85,6 @@ public sealed partial class RaylibBackend
             bool far = LevelOfDetail.UseFar(d, g.FarDistance, fieldOfView);
             var gpu = Merged(parts, far ? state.Far : state.Near, far);
             if (gpu.TriangleCount == 0) continue;
-            for (int i = 0; i < parts.Count; i++)
-            {
-                var r = parts[i];
-                if (MeshGroup.Shows(r, mask, drawDetail))
-                {
-                    (boneRows[i * 3], boneRows[i * 3 + 1], boneRows[i * 3 + 2]) = MergedMesh.BoneRows(r.Transform.LocalToWorld);
-                    boneTints[i] = RaylibColors.Rgba(r.Color);
-                }
-                else
-                {
-                    // A hidden part collapses to a point and draws nothing.
-                    boneRows[i * 3] = boneRows[i * 3 + 1] = boneRows[i * 3 + 2] = Vector4.Zero;
-                    boneTints[i] = Vector4.Zero;
-                }
-            }
             if (!begun)
             {
                 sh.SetTint(Vector4.One);
@@ -120,17 +107,56 @@ public sealed partial class RaylibBackend
         }
     }
 
-    // See-through, unlit or mirrored parts need the per-part path's handling; such a group draws part by part.
-    private static bool Mergeable(IReadOnlyList<MeshRenderer> parts)
+    /// <summary>
+    /// Fills the bone rows and tints of a group's parts and the sphere around the parts the camera shows (as
+    /// <see cref="MeshGroup.Bounds"/> gives it); false when the group cannot be merged: see-through, unlit or
+    /// mirrored parts need the per-part path's handling, so such a group draws part by part.
+    /// </summary>
+    private bool PoseParts(IReadOnlyList<MeshRenderer> parts, int mask, bool drawDetail, out Vector3 center, out float radius, out bool any)
     {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        any = false;
+        center = default;
+        radius = 0f;
         // by index: a foreach over the interface would box an enumerator per group per frame
         for (int i = 0; i < parts.Count; i++)
         {
             var r = parts[i];
             if (r.Unlit || r.Color.A < 0.999f) return false;
-            if (r.Mesh is not null && r.Transform.LocalToWorld.GetDeterminant() < 0f) return false;
+            var mesh = r.Mesh;
+            if (mesh is null)
+            {
+                Hide(i);
+                continue;
+            }
+            var world = r.Transform.LocalToWorld;
+            if (world.GetDeterminant() < 0f) return false;
+            if (!MeshGroup.Shows(r, mask, drawDetail))
+            {
+                Hide(i);
+                continue;
+            }
+            (boneRows[i * 3], boneRows[i * 3 + 1], boneRows[i * 3 + 2]) = MergedMesh.BoneRows(world);
+            boneTints[i] = RaylibColors.Rgba(r.Color);
+            var c = Vector3.Transform(mesh.BoundsCenter, world);
+            var extent = new Vector3(mesh.BoundsRadius * MaxScale(world));
+            min = Vector3.Min(min, c - extent);
+            max = Vector3.Max(max, c + extent);
+            any = true;
+        }
+        if (any)
+        {
+            center = (min + max) * 0.5f;
+            radius = (max - min).Length() * 0.5f;
         }
         return true;
+    }
+
+    // A hidden part collapses to a point and draws nothing.
+    private void Hide(int part)
+    {
+        boneRows[part * 3] = boneRows[part * 3 + 1] = boneRows[part * 3 + 2] = Vector4.Zero;
+        boneTints[part] = Vector4.Zero;
     }
 
     private GpuMesh Merged(IReadOnlyList<MeshRenderer> parts, GroupMeshes last, bool far)
