@@ -27,6 +27,7 @@ public static class VitalZones
             z.Center = c + new Vector3(0f, -0.18f * s.Y, 0.26f * s.Z);
             z.Radius = 0.16f * MathF.Min(s.X, s.Y);
             z.IsTrigger = true;
+            z.Anchor = root.Transform;
         });
         var lungs = Zone(body, Lungs);
         lungs.AddComponent<BoxCollider>(z =>
@@ -34,6 +35,7 @@ public static class VitalZones
             z.Center = c + new Vector3(0f, 0.08f * s.Y, 0.18f * s.Z);
             z.Size = new Vector3(0.72f * s.X, 0.4f * s.Y, 0.3f * s.Z);
             z.IsTrigger = true;
+            z.Anchor = root.Transform;
         });
     }
 

@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld
         {
             var c = World.slots[item]!;
             if (!Accepts(c, Mask, Triggers)) return maxDist;
+            World.Exact(item);
+            if (!c.hasShape) return maxDist;
             bool hit = Radius > 0f
                 ? ShapeRaycast.SphereCast(c.shape, Radius, Origin, Dir, maxDist, out float t, out var n)
                 : ShapeRaycast.Raycast(c.shape, Origin, Dir, maxDist, out t, out n);
@@ -77,7 +79,11 @@ public sealed partial class PhysicsWorld
     private struct BoxCollect : Bvh.IBoxVisitor
     {
         public PhysicsWorld World;
-        public void Visit(int item) => World.overlapBuffer.Add(World.slots[item]!);
+        public void Visit(int item)
+        {
+            World.Exact(item);
+            World.overlapBuffer.Add(World.slots[item]!);
+        }
     }
 
     /// <summary>Colliders whose shape touches or overlaps the sphere.</summary>
@@ -87,7 +93,7 @@ public sealed partial class PhysicsWorld
         var probe = WorldShape.Sphere(center, radius);
         var found = new List<Collider>();
         foreach (var c in Candidates(probe.Bounds()))
-            if (Accepts(c, layerMask, hitTriggers) && ShapeContact.Overlap(probe, c.shape)) found.Add(c);
+            if (Accepts(c, layerMask, hitTriggers) && c.hasShape && ShapeContact.Overlap(probe, c.shape)) found.Add(c);
         return found.ToArray();
     }
 

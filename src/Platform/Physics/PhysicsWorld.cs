@@ -65,6 +65,7 @@ public sealed partial class PhysicsWorld : IEngineService
                 Array.Resize(ref poseTransforms, slots.Length);
                 Array.Resize(ref poses, slots.Length);
                 Array.Resize(ref poseVersions, slots.Length);
+                GrowAnchorArrays(slots.Length);
             }
             s = slotCount++;
         }
@@ -72,6 +73,7 @@ public sealed partial class PhysicsWorld : IEngineService
         poses[s] = Stale;
         poseVersions[s] = NoVersion;
         poseTransforms[s] = c.FollowsTransform ? c.Transform : null;
+        SetAnchor(s, c);
         if (!c.FollowsTransform) unposed.Add(c);
         c.slot = s;
         c.leaf = -1;
@@ -86,6 +88,7 @@ public sealed partial class PhysicsWorld : IEngineService
         if (c.leaf >= 0) tree.Remove(c.leaf);
         slots[c.slot] = null;
         poseTransforms[c.slot] = null;
+        anchors[c.slot] = null;
         if (!c.FollowsTransform) unposed.Remove(c);
         freeSlots.Push(c.slot);
         c.slot = -1;
@@ -129,6 +132,7 @@ public sealed partial class PhysicsWorld : IEngineService
     {
         poses[slot] = Stale;
         poseVersions[slot] = NoVersion;
+        Reshaped(slot);
     }
 
     /// <summary>Puts a collider into the tree at its current pose, or keeps it out while it has no shape.</summary>
@@ -149,7 +153,8 @@ public sealed partial class PhysicsWorld : IEngineService
             if (c.leaf >= 0) { tree.Remove(c.leaf); c.leaf = -1; }
             return false;
         }
-        if (c.leaf < 0) c.leaf = tree.Add(c.slot, c.bounds);
+        if (anchors[c.slot] is not null) PlaceAnchored(c);
+        else if (c.leaf < 0) c.leaf = tree.Add(c.slot, c.bounds);
         else if (changed) tree.Update(c.leaf, c.bounds);
         return true;
     }
@@ -160,10 +165,11 @@ public sealed partial class PhysicsWorld : IEngineService
         var ts = poseTransforms;
         var ps = poses;
         var vs = poseVersions;
+        PlaceReshaped();
         for (int i = 0; i < slotCount; i++)
         {
             var t = ts[i];
-            if (t is null || t.WorldVersion == vs[i]) continue;
+            if (t is null || SyncAnchored(i) || t.WorldVersion == vs[i]) continue;
             if (SamePose(t.LocalToWorld, ps[i]))
             {
                 vs[i] = t.WorldVersion;

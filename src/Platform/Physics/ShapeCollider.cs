@@ -25,6 +25,29 @@ public abstract class ShapeCollider : Collider
     private Rigidbody? attachedBody;
     private int attachedVersion = -1;
 
+    private Transform? anchor;
+
+    /// <summary>
+    /// An ancestor this collider always stays near, as an animal's root is for its body parts. The world then
+    /// files it under a box around that ancestor that holds every pose the joints between can take, and works
+    /// out its exact shape only when a query reaches that box. Null (the default): kept exact every frame.
+    /// </summary>
+    public Transform? Anchor
+    {
+        get => anchor;
+        set
+        {
+            if (ReferenceEquals(anchor, value)) return;
+            anchor = value;
+            // filed afresh under the new anchor
+            if (slot >= 0 && world is { } w)
+            {
+                w.Remove(this);
+                w.Add(this);
+            }
+        }
+    }
+
     /// <summary>The body this collider moves with: the nearest enabled Rigidbody on its object or a parent.</summary>
     public Rigidbody? AttachedRigidbody
     {

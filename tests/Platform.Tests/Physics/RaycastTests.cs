@@ -143,6 +143,45 @@ public class RaycastTests
     }
 
     [Fact]
+    public void AnchoredPartsAreFoundAtTheirPoseNowWhereverTheirRootAndJointsHaveTakenThem()
+    {
+        using var host = TestRun.Start();
+        // an animal: root, a shoulder joint, a leg box a metre below it, filed under the root
+        var animal = new SceneObject("animal");
+        var shoulder = new SceneObject("shoulder", animal.Transform);
+        shoulder.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+        var leg = new SceneObject("leg", shoulder.Transform);
+        leg.Transform.LocalPosition = new Vector3(0, -1f, 0);
+        var box = leg.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.2f, 1f, 0.2f); c.Anchor = animal.Transform; });
+        animal.Transform.Position = new Vector3(0, 0, 20);
+
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 0.5f, 0), Vector3.UnitZ, out var hit));
+        Assert.Same(box, hit.Collider);
+        Assert.Equal(19.9f, hit.Distance, 3);
+
+        // the joint swings the leg forward: the ray through its old place misses, one through the new place hits
+        shoulder.Transform.LocalRotation = VectorMath.Euler(-90f, 0f, 0f);
+        Assert.False(PhysicsApi.Raycast(new Vector3(0, 0.5f, 0), Vector3.UnitZ, 100f));
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 1.5f, 0), Vector3.UnitZ, out hit));
+        Assert.Equal(20.5f, hit.Distance, 2);
+
+        // the root walks 60 m away: found there, and no longer where it stood
+        animal.Transform.Position = new Vector3(60, 0, 20);
+        Assert.False(PhysicsApi.Raycast(new Vector3(0, 1.5f, 0), Vector3.UnitZ, 100f));
+        Assert.True(PhysicsApi.Raycast(new Vector3(60, 1.5f, 0), Vector3.UnitZ, out hit));
+        Assert.Same(box, hit.Collider);
+        Assert.Single(PhysicsApi.OverlapSphere(new Vector3(60, 1.5f, 20.8f), 0.3f));
+        var (min, max) = box.Bounds;
+        Assert.Equal(20.5f, min.Z, 2);
+        Assert.Equal(21.5f, max.Z, 2);
+
+        // grown tenfold: the box holds the bigger reach
+        animal.Transform.LocalScale = new Vector3(10f);
+        Assert.True(PhysicsApi.Raycast(new Vector3(60, 15f, 0), Vector3.UnitZ, out hit));
+        Assert.Equal(25f, hit.Distance, 1);
+    }
+
+    [Fact]
     public void SphereQueriesFindWhatTheSphereTouches()
     {
         using var host = TestRun.Start();

@@ -18,13 +18,13 @@ internal static class CharacterHitBoxes
             switch (bone.Name)
             {
                 case "Head":
-                    obj.AddComponent<SphereCollider>(c => { c.Radius = 0.14f; c.Center = new Vector3(0f, 0.16f, 0.01f); });
+                    obj.AddComponent<SphereCollider>(c => { c.Radius = 0.14f; c.Center = new Vector3(0f, 0.16f, 0.01f); c.Anchor = model; });
                     break;
                 case "Spine":
-                    obj.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.44f, torso * 1.1f, 0.28f); c.Center = new Vector3(0f, torso * 0.5f, 0f); });
+                    obj.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.44f, torso * 1.1f, 0.28f); c.Center = new Vector3(0f, torso * 0.5f, 0f); c.Anchor = model; });
                     break;
                 case "Hips":
-                    obj.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.38f, 0.22f, 0.26f); c.Center = new Vector3(0f, 0.02f, 0f); });
+                    obj.AddComponent<BoxCollider>(c => { c.Size = new Vector3(0.38f, 0.22f, 0.26f); c.Center = new Vector3(0f, 0.02f, 0f); c.Anchor = model; });
                     break;
                 default:
                     float length = bone.Name.StartsWith("Arm", StringComparison.Ordinal) ? arm : leg * 0.5f;
@@ -35,6 +35,7 @@ internal static class CharacterHitBoxes
                         c.Height = length + radius;
                         c.Center = new Vector3(0f, -length * 0.5f, 0f);
                         c.Direction = 1;
+                        c.Anchor = model;
                     });
                     break;
             }

@@ -57,7 +57,8 @@ public static class AnimalTemplates
             if (part.GetComponent<BoxCollider>() is not null || r.Mesh is null) continue;
             var mesh = r.Mesh;
             var size = Vector3.Max(mesh.BoundsMax - mesh.BoundsMin, new Vector3(0.05f));
-            part.AddComponent<BoxCollider>(b => { b.Center = mesh.BoundsCenter; b.Size = size; });
+            // the herd's parts are worked out exactly only where a shot or a step reaches them
+            part.AddComponent<BoxCollider>(b => { b.Center = mesh.BoundsCenter; b.Size = size; b.Anchor = root.Transform; });
             part.Tag = "Enemy";
         }
     }
