@@ -56,12 +56,12 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            // The first active object tagged MainCamera whose first camera is enabled, from the drawn list
-            // (in scene order) rather than a walk over every object: the view's users ask every frame.
-            var all = Engine.Require.GetService<DrawnComponents>().All;
+            // The first active object tagged MainCamera whose first camera is enabled, from the drawn list's
+            // cameras (in scene order) rather than a walk over every object: many ask every frame.
+            var all = Engine.Require.GetService<DrawnComponents>().Cameras;
             for (int i = 0; i < all.Count; i++)
             {
-                if (all[i] is not Camera c) continue;
+                var c = all[i];
                 var o = c.SceneObject;
                 if (!o.ActiveInHierarchy || o.Tag != "MainCamera" || !c.Enabled) continue;
                 if (ReferenceEquals(o.GetComponent<Camera>(), c)) return c;

@@ -9,6 +9,8 @@ namespace Wildscope.Platform.Rendering;
 public sealed class DrawnComponents : IEngineService
 {
     private readonly List<Component> all = new();
+    // the cameras alone, in the same order: the main camera is asked for many times a frame
+    private readonly List<Camera> cameras = new();
     private int dead;
 
     internal static DrawnComponents Of(Component c) => c.SceneObject.engine.GetService<DrawnComponents>();
@@ -18,32 +20,52 @@ public sealed class DrawnComponents : IEngineService
     {
         get
         {
-            if (dead > 0)
-            {
-                all.RemoveAll(c => c.destroyed);
-                dead = 0;
-            }
+            Sweep();
             return all;
         }
     }
 
+    /// <summary>The live cameras among them, in the same order.</summary>
+    public IReadOnlyList<Camera> Cameras
+    {
+        get
+        {
+            Sweep();
+            return cameras;
+        }
+    }
+
+    private void Sweep()
+    {
+        if (dead == 0) return;
+        all.RemoveAll(c => c.destroyed);
+        cameras.RemoveAll(c => c.destroyed);
+        dead = 0;
+    }
+
     internal void Add(Component c)
     {
+        Insert(all, c);
+        if (c is Camera cam) Insert(cameras, cam);
+    }
+
+    private static void Insert<T>(List<T> list, T c) where T : Component
+    {
         long serial = c.SceneObject.serial;
-        int at = all.Count;
-        if (at > 0 && all[at - 1].SceneObject.serial > serial)
+        int at = list.Count;
+        if (at > 0 && list[at - 1].SceneObject.serial > serial)
         {
             // a part added to an older object goes after that object's others, before later objects'
             int lo = 0, hi = at;
             while (lo < hi)
             {
                 int mid = (lo + hi) >> 1;
-                if (all[mid].SceneObject.serial <= serial) lo = mid + 1;
+                if (list[mid].SceneObject.serial <= serial) lo = mid + 1;
                 else hi = mid;
             }
             at = lo;
         }
-        all.Insert(at, c);
+        list.Insert(at, c);
     }
 
     // Dropped at the next read: a scene switch destroys thousands at once.
