@@ -1,5 +1,6 @@
 using Wildscope.Platform.Animation;
 using Wildscope.Platform.Navigation;
+using Wildscope.Platform.Rendering;
 
 namespace RuvoveViri;
 
@@ -52,6 +53,7 @@ public sealed partial class AnimalController
         if (dt <= 0f) return;
         Measure(dt);
         animation ??= GetComponent<Animation>();
+        if (animation is not null) animation.PoseEvery = PoseRate();
         if (IsGrounded)
         {
             PausesOnPatrol();
@@ -61,6 +63,18 @@ public sealed partial class AnimalController
         {
             DriveFlight();
         }
+    }
+
+    /// <summary>Beyond this (as it looks through the lens in use), the legs are posed every other frame.</summary>
+    public const float HalfRatePoseDistance = 60f;
+
+    // Far off, a deer is a dozen pixels tall: a pose held for one frame looks the same there and halves the
+    // herd's cost. Through the scope it looks near again and moves every frame.
+    private int PoseRate()
+    {
+        if (Camera.Main is not { } view) return 1;
+        float d = Vector3.Distance(view.Transform.Position, transform.Position);
+        return LevelOfDetail.ApparentDistance(d, view.FieldOfView) > HalfRatePoseDistance ? 2 : 1;
     }
 
     private void Measure(float dt)

@@ -111,10 +111,18 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>, IAnimati
 
     protected internal override void OnDisable() => Engine.Current?.PeekService<AnimationSystem>()?.Unregister(this);
 
+    /// <summary>
+    /// Writes the pose every this many frames (1, the default: every frame); time and events still advance
+    /// every frame. For players far off and small on screen, where a pose held one frame looks the same.
+    /// </summary>
+    public int PoseEvery { get; set; } = 1;
+
     void IAnimationPlayer.Tick(float dt)
     {
         mixer.Advance(dt, passed);
-        Pose();
+        // players on every other slot take turns, so a herd's cost is spread over the frames
+        int every = PoseEvery;
+        if (every <= 1 || (Time.frameCount + ((IAnimationPlayer)this).SystemSlot) % every == 0) Pose();
         mixer.FinishEnded();
         if (passed.Count == 0) return;
         // Handlers may play, stop or destroy; they run after the walk over the states.

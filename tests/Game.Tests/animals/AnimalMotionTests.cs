@@ -63,6 +63,32 @@ public class AnimalMotionTests
     }
 
     [Fact]
+    public void Far_animals_pose_every_other_frame_until_the_scope_brings_them_near()
+    {
+        using var host = HuntScene.Start(1);
+        host.Click(AutoHunter.PlayButtonName);
+        host.Step(2);
+        var view = Camera.Main!;
+        var far = host.FindAll<AnimalController>().Where(a => !a.Dead)
+            .OrderByDescending(a => Vector3.Distance(view.Transform.Position, a.transform.Position)).First();
+        var clips = far.GetComponent<Animation>()!;
+        float Apparent() => LevelOfDetail.ApparentDistance(Vector3.Distance(view.Transform.Position, far.transform.Position), view.FieldOfView);
+        // the herd walked off beyond the half-rate distance
+        far.GetComponent<Wildscope.Platform.Navigation.NavAgent>()!.Warp(view.Transform.Position + new Vector3(0f, 0f, 90f));
+        host.Step(2);
+        Assert.True(Apparent() > AnimalController.HalfRatePoseDistance, $"{Apparent()} m");
+        Assert.Equal(2, clips.PoseEvery);
+
+        // through the scope at its strongest the same animal looks near: it moves every frame again
+        var gun = FPSInputController.inputController!.gunHanddle!.CurrentGun!;
+        gun.IndexZoom = gun.ZoomFOVLists.Count - 1;
+        gun.Zooming = true;
+        host.Step(90);
+        Assert.True(Apparent() < AnimalController.HalfRatePoseDistance, $"{Apparent()} m");
+        Assert.Equal(1, clips.PoseEvery);
+    }
+
+    [Fact]
     public void Perched_hawks_that_take_off_keep_flying_until_they_stand_on_their_perch_again()
     {
         using var host = HuntScene.Start(14);

@@ -162,6 +162,32 @@ public sealed class AnimationPlayerTests : IDisposable
         Assert.NotEqual(LegBind, pose);
     }
 
+    [Fact]
+    public void Posing_every_other_frame_holds_the_pose_in_between_while_time_and_events_go_on()
+    {
+        var (root, leg) = Rig();
+        var counter = root.AddComponent<StepCounter>();
+        var swing = new AnimationClip("Swing", 1f, WrapMode.Loop)
+            .AddRotation("Body/Leg", t => VectorMath.Euler(40f * t, 0f, 0f))
+            .AddEvent(0.25f, nameof(StepCounter.FootDown));
+        var anim = root.AddComponent<Animation>(a => { a.AddClip(swing, "Swing"); a.Clip = swing; a.PoseEvery = 2; });
+        host.Step(2);
+        int changes = 0;
+        var last = leg.LocalRotation;
+        for (int i = 0; i < 10; i++)
+        {
+            host.Step();
+            if (leg.LocalRotation != last) changes++;
+            last = leg.LocalRotation;
+        }
+        Assert.Equal(5, changes);
+        // the pose written is the clip's at the time of that frame
+        host.StepUntil(() => leg.LocalRotation != last, 3);
+        AssertRotation(LegBind * VectorMath.Euler(40f * (anim["Swing"]!.Time % 1f), 0f, 0f), leg.LocalRotation);
+        host.Step(3);   // 1.5 s in all: the event at 0.25 s passed twice
+        Assert.Equal(2, counter.Steps);
+    }
+
     private sealed class StepCounter : Behaviour
     {
         public int Steps;
