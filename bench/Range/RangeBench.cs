@@ -33,14 +33,15 @@ internal static class RangeBench
             for (int i = 0; i < 120; i++) engine.Frame(1f / 60f); // targets spawn, meshes upload
             var effect = Camera.Main!.GetComponent<WallVisionOutlineEffect>()!;
             var visor = Scene.FindObjectOfType<Visor>()!; // the visor keeps the effect in step with it
-            // Alternate blocks so both sides see the same targets and the same machine load.
+            // On and off in turn, a frame to switch and one timed, so both sides see the same targets and a
+            // slow spell of a shared machine falls on both alike.
             var onTimes = new List<double>();
             var offTimes = new List<double>();
-            for (int block = 0; block < 8; block++)
+            for (int i = 0; i < 240; i++)
             {
-                visor.doorActive = block % 2 == 0;
+                visor.doorActive = i % 2 == 0;
                 engine.Frame(1f / 60f);
-                Collect(engine, 30, effect.Enabled ? onTimes : offTimes);
+                Collect(engine, 1, effect.Enabled ? onTimes : offTimes);
             }
             return (MedianOf(onTimes), MedianOf(offTimes));
         }
