@@ -30,6 +30,7 @@ public sealed partial class RaylibBackend
         drawClock.Restart();
         Stats.Reset();
         Recording?.Clear();
+        silhouetteCover = null;
         // Effects render in the game's frame before drawing; with no window yet they have nothing to draw into.
         CollectScene(engine);
         var settings = engine.GetService<RenderSettings>();

@@ -57,11 +57,30 @@ public sealed partial class RaylibBackend : IRenderDevice
     {
         if (!open || camera.TargetTexture is null) return;
         var target = Gpu(camera.TargetTexture);
+        int w = target.Texture.Width, h = target.Texture.Height;
+        // The occluders matter only where the composite runs, over the silhouettes drawn just before: the
+        // pass is cut to that part of the picture, and left out when there is none.
+        bool occluders = replacement?.Name == "Wildscope/Occluder";
+        Rectangle? only = null;
+        if (occluders && silhouetteCover is { } drawn)
+        {
+            if (drawn.Pixels(w, h, GlowReachPixels) is not { } px)
+            {
+                covers[camera.TargetTexture] = ScreenCover.Empty;
+                return;
+            }
+            only = px;
+        }
         PushTarget(target);
+        if (only is { } cut)
+        {
+            Rlgl.EnableScissorTest();
+            // GL counts rows from the bottom
+            Rlgl.Scissor((int)cut.X, h - (int)(cut.Y + cut.Height), (int)cut.Width, (int)cut.Height);
+        }
         var c = camera.ClearColor;
         Rlgl.ClearColor((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
         Rlgl.ClearScreenBuffers();
-        int w = target.Texture.Width, h = target.Texture.Height;
         float far = camera.FarClip, near = Math.Clamp(camera.NearClip, 0.001f, far * 0.5f);
         var view = new ViewProjection(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, (float)w / h, near, far);
         Raylib_cs.Material? material = replacement?.Name switch
@@ -113,11 +132,16 @@ public sealed partial class RaylibBackend : IRenderDevice
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
+        if (only is not null) Rlgl.DisableScissorTest();
         EndView();
         PopTarget();
         Rlgl.Viewport(0, 0, currentWidth, currentHeight);
         covers[camera.TargetTexture] = cover;
+        if (replacement?.Name == Rendering.Shader.DepthNormals) silhouetteCover = cover;
     }
+
+    // What this frame's silhouette pass drew into, for the occluder pass after it.
+    private ScreenCover? silhouetteCover;
 
     // What part of each helper picture its last pass drew into, so the composite runs only there.
     private readonly Dictionary<RenderTexture, ScreenCover> covers = new(ReferenceEqualityComparer.Instance);
