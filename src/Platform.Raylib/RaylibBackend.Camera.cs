@@ -205,8 +205,10 @@ public sealed partial class RaylibBackend
         transparent.Clear();
         foreach (var r in renderers)
         {
+            // the group check first: a herd's parts share their group, so it costs no look at each part's object
+            if (DrawnByGroup(r)) continue;
             var obj = r.SceneObject;
-            if ((mask & (1 << obj.Layer)) == 0 || (r.IsDetail && !drawDetail) || DrawnByGroup(r)) continue;
+            if ((mask & (1 << obj.Layer)) == 0 || (r.IsDetail && !drawDetail)) continue;
             var mesh = r.Mesh!;
             if (mesh.Indices.Length < 3) continue;
             var world = r.Transform.LocalToWorld;
