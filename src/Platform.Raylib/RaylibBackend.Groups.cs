@@ -138,10 +138,7 @@ public sealed partial class RaylibBackend
             }
             (boneRows[i * 3], boneRows[i * 3 + 1], boneRows[i * 3 + 2]) = MergedMesh.BoneRows(world);
             boneTints[i] = RaylibColors.Rgba(r.Color);
-            var c = Vector3.Transform(mesh.BoundsCenter, world);
-            var extent = new Vector3(mesh.BoundsRadius * MaxScale(world));
-            min = Vector3.Min(min, c - extent);
-            max = Vector3.Max(max, c + extent);
+            MeshGroup.Enclose(mesh, world, ref min, ref max);
             any = true;
         }
         if (any)

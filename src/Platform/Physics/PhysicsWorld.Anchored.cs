@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private static float Largest(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
+    private static float Largest(Vector3 v) => ShapeCollider.MaxAbs(ShapeCollider.MaxAbs(v.X, v.Y), v.Z);
 
     /// <summary>The box around the anchor that holds every pose of the collider, and its exact bounds now.</summary>
     private Aabb LooseBox(int slot, in Aabb exact)
@@ -55,12 +55,8 @@ public sealed partial class PhysicsWorld
         var at = anchor.Position;
         if (reaches[slot] <= 0f)
         {
-            float far = 0f;
-            for (int i = 0; i < 8; i++)
-            {
-                var corner = new Vector3((i & 1) == 0 ? exact.Min.X : exact.Max.X, (i & 2) == 0 ? exact.Min.Y : exact.Max.Y, (i & 4) == 0 ? exact.Min.Z : exact.Max.Z);
-                far = MathF.Max(far, Vector3.Distance(corner, at));
-            }
+            // the box's farthest corner from the anchor
+            float far = (Vector3.Abs(exact.Center - at) + exact.Extents).Length();
             reaches[slot] = far * ReachGrowth + AnchorSlack;
             reachScales[slot] = Largest(anchor.LossyScale);
         }

@@ -54,16 +54,21 @@ public sealed class MeshGroup : Component
         {
             var r = all[i];
             if (!Shows(r, cullingMask, drawDetail)) continue;
-            var world = r.Transform.LocalToWorld;
-            var c = Vector3.Transform(r.Mesh!.BoundsCenter, world);
-            var extent = new Vector3(r.Mesh.BoundsRadius * MaxScale(world));
-            min = Vector3.Min(min, c - extent);
-            max = Vector3.Max(max, c + extent);
+            Enclose(r.Mesh!, r.Transform.LocalToWorld, ref min, ref max);
             any = true;
         }
         center = any ? (min + max) * 0.5f : Vector3.Zero;
         radius = any ? (max - min).Length() * 0.5f : 0f;
         return any;
+    }
+
+    /// <summary>Grows the box by the sphere around one part's mesh placed at <paramref name="world"/>.</summary>
+    public static void Enclose(Mesh mesh, in Matrix4x4 world, ref Vector3 min, ref Vector3 max)
+    {
+        var c = Vector3.Transform(mesh.BoundsCenter, world);
+        var extent = new Vector3(mesh.BoundsRadius * MaxScale(world));
+        min = Vector3.Min(min, c - extent);
+        max = Vector3.Max(max, c + extent);
     }
 
     private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
