@@ -62,9 +62,11 @@ internal sealed class PoseRig
             if (track.Position is { } pos) bone.Position += pos(clipTime) * weight;
             if (track.Rotation is { } rot)
             {
-                // Running slerp keeps the result the weighted mean of the rotations added so far.
+                // Running slerp keeps the result the weighted mean of the rotations added so far; the first
+                // one added is that mean as it stands, which is most bones of most frames.
+                bool first = bone.RotationWeight <= 0f;
                 bone.RotationWeight += weight;
-                bone.Rotation = Quaternion.Slerp(bone.Rotation, rot(clipTime), weight / bone.RotationWeight);
+                bone.Rotation = first ? rot(clipTime) : Quaternion.Slerp(bone.Rotation, rot(clipTime), weight / bone.RotationWeight);
             }
         }
     }
@@ -82,8 +84,9 @@ internal sealed class PoseRig
             if (b.DrivesPosition) b.Transform.LocalPosition = b.BindPosition + b.Position / norm;
             if (b.DrivesRotation)
             {
-                var offset = b.RotationWeight > 0f
-                    ? Quaternion.Slerp(Quaternion.Identity, b.Rotation, b.RotationWeight / norm)
+                float share = b.RotationWeight / norm;
+                var offset = share >= 1f ? b.Rotation
+                    : share > 0f ? Quaternion.Slerp(Quaternion.Identity, b.Rotation, share)
                     : Quaternion.Identity;
                 b.Transform.LocalRotation = b.BindRotation * offset;
             }
