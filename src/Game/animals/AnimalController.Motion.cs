@@ -68,13 +68,17 @@ public sealed partial class AnimalController
     /// <summary>Beyond this (as it looks through the lens in use), the legs are posed every other frame.</summary>
     public const float HalfRatePoseDistance = 60f;
 
-    // Far off, a deer is a dozen pixels tall: a pose held for one frame looks the same there and halves the
-    // herd's cost. Through the scope it looks near again and moves every frame.
+    /// <summary>Beyond this, every fourth frame.</summary>
+    public const float QuarterRatePoseDistance = 120f;
+
+    // Far off, a deer is a dozen pixels tall: a pose held for a frame looks the same there and halves the
+    // herd's cost; past twice that it is a few pixels, and a pose held for three frames looks the same too.
+    // Through the scope it looks near again and moves every frame.
     private int PoseRate()
     {
         if (Camera.Main is not { } view) return 1;
-        float d = Vector3.Distance(view.Transform.Position, transform.Position);
-        return LevelOfDetail.ApparentDistance(d, view.FieldOfView) > HalfRatePoseDistance ? 2 : 1;
+        float apparent = LevelOfDetail.ApparentDistance(Vector3.Distance(view.Transform.Position, transform.Position), view.FieldOfView);
+        return apparent > QuarterRatePoseDistance ? 4 : apparent > HalfRatePoseDistance ? 2 : 1;
     }
 
     private void Measure(float dt)

@@ -63,7 +63,7 @@ public class AnimalMotionTests
     }
 
     [Fact]
-    public void Far_animals_pose_every_other_frame_until_the_scope_brings_them_near()
+    public void Far_animals_pose_less_often_until_the_scope_brings_them_near()
     {
         using var host = HuntScene.Start(1);
         host.Click(AutoHunter.PlayButtonName);
@@ -73,10 +73,15 @@ public class AnimalMotionTests
             .OrderByDescending(a => Vector3.Distance(view.Transform.Position, a.transform.Position)).First();
         var clips = far.GetComponent<Animation>()!;
         float Apparent() => LevelOfDetail.ApparentDistance(Vector3.Distance(view.Transform.Position, far.transform.Position), view.FieldOfView);
-        // the herd walked off beyond the half-rate distance
-        far.GetComponent<Wildscope.Platform.Navigation.NavAgent>()!.Warp(view.Transform.Position + new Vector3(0f, 0f, 90f));
+        var agent = far.GetComponent<Wildscope.Platform.Navigation.NavAgent>()!;
+        // far beyond the quarter-rate distance, then walked back within it but beyond the half-rate one
+        agent.Warp(view.Transform.Position + new Vector3(0f, 0f, 200f));
         host.Step(2);
-        Assert.True(Apparent() > AnimalController.HalfRatePoseDistance, $"{Apparent()} m");
+        Assert.True(Apparent() > AnimalController.QuarterRatePoseDistance, $"{Apparent()} m");
+        Assert.Equal(4, clips.PoseEvery);
+        agent.Warp(view.Transform.Position + new Vector3(0f, 0f, 90f));
+        host.Step(2);
+        Assert.True(Apparent() is > AnimalController.HalfRatePoseDistance and < AnimalController.QuarterRatePoseDistance, $"{Apparent()} m");
         Assert.Equal(2, clips.PoseEvery);
 
         // through the scope at its strongest the same animal looks near: it moves every frame again
