@@ -203,10 +203,10 @@ public sealed partial class RaylibBackend
     {
         var sh3 = shader!;
         transparent.Clear();
-        foreach (var r in renderers)
+        for (int i = 0; i < renderers.Count + loose.Count; i++)
         {
-            // the group check first: a herd's parts share their group, so it costs no look at each part's object
-            if (DrawnByGroup(r)) continue;
+            var r = i < renderers.Count ? renderers[i] : loose[i - renderers.Count];
+            if (i < renderers.Count && OwnedByGroup(r)) continue;
             var obj = r.SceneObject;
             if ((mask & (1 << obj.Layer)) == 0 || (r.IsDetail && !drawDetail)) continue;
             var mesh = r.Mesh!;

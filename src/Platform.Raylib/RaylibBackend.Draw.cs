@@ -80,16 +80,20 @@ public sealed partial class RaylibBackend
     // One pass over what can be drawn, in scene order; nothing in it is changed, so the game's lists stay as they are.
     private void CollectScene(Engine engine)
     {
+        collectPass++;
         var all = engine.GetService<DrawnComponents>().All;
         for (int i = 0; i < all.Count; i++)
         {
             var component = all[i];
+            // A part of a group that is drawn is the group's to draw: left out here, a herd costs no look at
+            // each part's object, here or in the per-part pass.
+            if (component is MeshRenderer { Group: { } owner } && Drawn(owner)) continue;
             var obj = component.SceneObject;
             if (!obj.Alive || !obj.ActiveInHierarchy) continue;
             switch (component)
             {
                 case MeshRenderer r when r.Enabled && r.Mesh is not null: renderers.Add(r); break;
-                case MeshGroup g when g.Enabled: groups.Add(g); break;
+                case MeshGroup g when g.Enabled: CollectGroup(g); break;
                 case Terrain t: terrains.Add(t); break;
                 case Camera cam when cam.Enabled: cameras.Add(cam); break;
                 case Light l when l.Enabled && sun is null: sun = l; break;
@@ -103,6 +107,13 @@ public sealed partial class RaylibBackend
             cameras.AddRange(sorted);
         }
     }
+
+    // As the collection takes a group: alive, enabled and on an active object.
+    private static bool Drawn(MeshGroup g) => g.Alive && g.Enabled && g.SceneObject.ActiveInHierarchy;
+
+    // What the collection would take of a part of a group, for the passes that draw the parts one by one.
+    private static bool Collectable(MeshRenderer r) =>
+        r.Enabled && r.Mesh is not null && r.SceneObject.Alive && r.SceneObject.ActiveInHierarchy;
 
     // Fewer pixels is what buys frame time under software GL; the picture is stretched back up.
     private RenderTexture2D SceneTarget(int width, int height)

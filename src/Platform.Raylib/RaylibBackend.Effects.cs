@@ -106,12 +106,30 @@ public sealed partial class RaylibBackend : IRenderDevice
         int mask = camera.CullingMask;
         var cover = ScreenCover.Empty;
         foreach (var r in renderers)
+            if (!OwnedByGroup(r)) One(r);
+        // every part, one by one: the helper pictures take no merged draws
+        foreach (var g in groups)
         {
-            if ((mask & (1 << r.SceneObject.Layer)) == 0 || r.Mesh is null || r.Mesh.Indices.Length < 3) continue;
+            var parts = g.Parts;
+            for (int i = 0; i < parts.Count; i++) if (Collectable(parts[i])) One(parts[i]);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
+        if (only is not null) Rlgl.DisableScissorTest();
+        EndView();
+        PopTarget();
+        Rlgl.Viewport(0, 0, currentWidth, currentHeight);
+        covers[camera.TargetTexture] = cover;
+        if (replacement?.Name == Rendering.Shader.DepthNormals) silhouetteCover = cover;
+
+        void One(MeshRenderer r)
+        {
+            if ((mask & (1 << r.SceneObject.Layer)) == 0 || r.Mesh is null || r.Mesh.Indices.Length < 3) return;
             var world = r.Transform.LocalToWorld;
             var center = Vector3.Transform(r.Mesh.BoundsCenter, world);
             float radius = r.Mesh.BoundsRadius * MaxScale(world);
-            if (!view.Frustum.Intersects(center, radius)) continue;
+            if (!view.Frustum.Intersects(center, radius)) return;
             cover = cover.Add(view, center, radius);
             var gpu = meshes.Get(r.Mesh);
             bool mirrored = world.GetDeterminant() < 0f;
@@ -129,15 +147,6 @@ public sealed partial class RaylibBackend : IRenderDevice
             }
             if (mirrored) Rlgl.SetCullFace(CullFront);
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullBack);
-        Rlgl.DisableBackfaceCulling();
-        if (only is not null) Rlgl.DisableScissorTest();
-        EndView();
-        PopTarget();
-        Rlgl.Viewport(0, 0, currentWidth, currentHeight);
-        covers[camera.TargetTexture] = cover;
-        if (replacement?.Name == Rendering.Shader.DepthNormals) silhouetteCover = cover;
     }
 
     // What this frame's silhouette pass drew into, for the occluder pass after it.

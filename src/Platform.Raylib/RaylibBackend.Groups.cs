@@ -12,16 +12,29 @@ public sealed partial class RaylibBackend
 {
     private readonly List<MeshGroup> groups = new();
     private readonly Dictionary<MergeKey, GpuMesh> mergedMeshes = new();
-    private readonly Vector4[] boneRows = new Vector4[LitShader.MaxBones * 3];
-    private readonly Vector4[] boneTints = new Vector4[LitShader.MaxBones];
     private LitShader? skinnedShader;
     private int viewPass;
 
     private sealed class GroupState
     {
-        public int MergedPass = -1;
+        // the frame whose collection took the group: its parts were left to it then
+        public int CollectedPass = -1;
         public readonly GroupMeshes Near = new(), Far = new();
+
+        // The pose as last read from the parts, and what it was read under: while none of that changed, a
+        // standing animal between poses costs no look at its parts.
+        public readonly Vector4[] Rows = new Vector4[LitShader.MaxBones * 3];
+        public readonly Vector4[] Tints = new Vector4[LitShader.MaxBones];
+        public Vector3 Center;
+        public float Radius;
+        public bool Any, Posed;
+        public PoseKey Key;
+        // the level of detail whose merged mesh was checked against the parts under that key
+        public bool CheckedFar;
+        public GpuMesh? Checked;
     }
+
+    private readonly record struct PoseKey(MeshGroup.DrawStamp Stamp, int Mask, bool Detail);
 
     // The merged upload a group used last, and the part meshes it was made from.
     private sealed class GroupMeshes
@@ -54,36 +67,66 @@ public sealed partial class RaylibBackend
         }
     }
 
-    /// <summary>True when a renderer was drawn already by its group in this camera pass.</summary>
-    private bool DrawnByGroup(MeshRenderer r) => r.Group?.BackendData is GroupState s && s.MergedPass == viewPass;
+    private int collectPass;
+
+    // The parts of this camera pass's groups that could not be merged: the per-part pass draws them.
+    private readonly List<MeshRenderer> loose = new();
+
+    /// <summary>
+    /// True when a renderer is its group's to draw this frame: merged, or handed to the per-part pass as one
+    /// of <see cref="loose"/>. Only a part collected before its group first bound it is still asked about.
+    /// </summary>
+    private bool OwnedByGroup(MeshRenderer r) => r.Group?.BackendData is GroupState s && s.CollectedPass == collectPass;
+
+    private void CollectGroup(MeshGroup g)
+    {
+        groups.Add(g);
+        _ = g.Parts; // binds the parts on first sight
+        if (g.BackendData is not GroupState state) g.BackendData = state = new GroupState();
+        state.CollectedPass = collectPass;
+    }
 
     private void DrawGroups(ViewProjection view, int mask, float cullDistance, bool drawDetail, float fieldOfView)
     {
         viewPass++;
+        loose.Clear();
         if (groups.Count == 0) return;
         var sh = skinnedShader ??= new LitShader(skinned: true);
-        if (!sh.Valid) return;
-        shader!.CopySceneTo(sh);
+        bool merge = sh.Valid;
+        if (merge) shader!.CopySceneTo(sh);
         bool begun = false;
         foreach (var g in groups)
         {
             var parts = g.Parts;
-            if (parts.Count == 0 || parts.Count > LitShader.MaxBones) continue;
-            var state = g.BackendData as GroupState;
-            if (state is null) g.BackendData = state = new GroupState();
-            // One walk over the parts reads each world matrix once: whether the group can be merged, its
-            // bounds and the rows that pose it.
-            if (!PoseParts(parts, mask, drawDetail, out var center, out float radius, out bool any)) continue;
-            state.MergedPass = viewPass;
-            if (!any) continue;
-            float d = Vector3.Distance(center, view.Position);
-            if (d - radius > cullDistance || !view.Frustum.Intersects(center, radius))
+            if (parts.Count == 0) continue;
+            var state = (GroupState)g.BackendData!;
+            if (!state.Posed || state.Key != new PoseKey(g.Stamp, mask, drawDetail))
+            {
+                state.Posed = false;
+                // One walk over the parts reads each world matrix once: whether the group can be merged, its
+                // bounds and the rows that pose it.
+                if (!merge || parts.Count > LitShader.MaxBones || !PoseParts(parts, mask, drawDetail, state))
+                {
+                    for (int i = 0; i < parts.Count; i++) if (Collectable(parts[i])) loose.Add(parts[i]);
+                    continue;
+                }
+                // taken once every world matrix under the root is clean: a move from above bumps it then
+                _ = g.Transform.LocalToWorld;
+                state.Key = new PoseKey(g.Stamp, mask, drawDetail);
+                state.Posed = true;
+                state.Checked = null;
+            }
+            if (!state.Any) continue;
+            float d = Vector3.Distance(state.Center, view.Position);
+            if (d - state.Radius > cullDistance || !view.Frustum.Intersects(state.Center, state.Radius))
             {
                 Stats.ObjectsCulled++;
                 continue;
             }
             bool far = LevelOfDetail.UseFar(d, g.FarDistance, fieldOfView);
-            var gpu = Merged(parts, far ? state.Far : state.Near, far);
+            var gpu = state.Checked is { Disposed: false } known && state.CheckedFar == far ? known : Merged(parts, far ? state.Far : state.Near, far);
+            state.Checked = gpu;
+            state.CheckedFar = far;
             if (gpu.TriangleCount == 0) continue;
             if (!begun)
             {
@@ -91,13 +134,13 @@ public sealed partial class RaylibBackend
                 sh.SetUnlit(false);
                 begun = true;
             }
-            sh.SetBones(boneRows, boneTints, parts.Count);
+            sh.SetBones(state.Rows, state.Tints, parts.Count);
             for (int p = 0; p < gpu.Parts.Count; p++) DrawMesh(gpu.Parts[p], sh.Material, Matrix4x4.Identity);
             if (Recording is { } rec)
             {
                 int n = parts.Count;
-                var rows = boneRows[..(n * 3)];
-                var tints = boneTints[..n];
+                var rows = state.Rows[..(n * 3)];
+                var tints = state.Tints[..n];
                 foreach (var part in gpu.Parts)
                     rec.Draws.Add(new(part, sh.Material, Matrix4x4.Identity, Vector4.One, false, false, false) { Bones = rows, BoneTints = tints });
                 rec.Triangles += gpu.TriangleCount;
@@ -112,12 +155,12 @@ public sealed partial class RaylibBackend
     /// <see cref="MeshGroup.Bounds"/> gives it); false when the group cannot be merged: see-through, unlit or
     /// mirrored parts need the per-part path's handling, so such a group draws part by part.
     /// </summary>
-    private bool PoseParts(IReadOnlyList<MeshRenderer> parts, int mask, bool drawDetail, out Vector3 center, out float radius, out bool any)
+    private static bool PoseParts(IReadOnlyList<MeshRenderer> parts, int mask, bool drawDetail, GroupState state)
     {
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-        any = false;
-        center = default;
-        radius = 0f;
+        bool any = false;
+        var boneRows = state.Rows;
+        var boneTints = state.Tints;
         // by index: a foreach over the interface would box an enumerator per group per frame
         for (int i = 0; i < parts.Count; i++)
         {
@@ -126,14 +169,14 @@ public sealed partial class RaylibBackend
             var mesh = r.Mesh;
             if (mesh is null)
             {
-                Hide(i);
+                Hide(state, i);
                 continue;
             }
             var world = r.Transform.LocalToWorld;
             if (world.GetDeterminant() < 0f) return false;
             if (!MeshGroup.Shows(r, mask, drawDetail))
             {
-                Hide(i);
+                Hide(state, i);
                 continue;
             }
             (boneRows[i * 3], boneRows[i * 3 + 1], boneRows[i * 3 + 2]) = MergedMesh.BoneRows(world);
@@ -141,19 +184,17 @@ public sealed partial class RaylibBackend
             MeshGroup.Enclose(mesh, world, ref min, ref max);
             any = true;
         }
-        if (any)
-        {
-            center = (min + max) * 0.5f;
-            radius = (max - min).Length() * 0.5f;
-        }
+        state.Any = any;
+        state.Center = any ? (min + max) * 0.5f : default;
+        state.Radius = any ? (max - min).Length() * 0.5f : 0f;
         return true;
     }
 
     // A hidden part collapses to a point and draws nothing.
-    private void Hide(int part)
+    private static void Hide(GroupState state, int part)
     {
-        boneRows[part * 3] = boneRows[part * 3 + 1] = boneRows[part * 3 + 2] = Vector4.Zero;
-        boneTints[part] = Vector4.Zero;
+        state.Rows[part * 3] = state.Rows[part * 3 + 1] = state.Rows[part * 3 + 2] = Vector4.Zero;
+        state.Tints[part] = Vector4.Zero;
     }
 
     private GpuMesh Merged(IReadOnlyList<MeshRenderer> parts, GroupMeshes last, bool far)

@@ -28,4 +28,7 @@ public abstract class Component : EngineObject
 
     /// <summary>Called by the engine when the component or its object is destroyed.</summary>
     internal virtual void OnDetached() { }
+
+    /// <summary>Called when the component's object, or one above it, was given another parent.</summary>
+    internal virtual void OnParentChanged() { }
 }

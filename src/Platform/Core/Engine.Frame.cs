@@ -145,6 +145,7 @@ public sealed partial class Engine
     private void DestroyObject(SceneObject so)
     {
         if (so.destroyed) return;
+        so.Transform.Touch();
         foreach (var child in so.Transform.children.ToArray()) DestroyObject(child.SceneObject);
         foreach (var c in so.components.ToArray()) DestroyComponent(c);
         so.Transform.Parent?.children.Remove(so.Transform);

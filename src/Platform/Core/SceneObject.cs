@@ -34,7 +34,18 @@ public sealed class SceneObject : EngineObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Layer index 0..31, tested against camera culling masks and ray-cast masks.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            Transform.Touch();
+        }
+    }
+
+    private int layer;
 
     public Transform Transform { get; }
     public bool ActiveSelf => activeSelf;
@@ -47,6 +58,7 @@ public sealed class SceneObject : EngineObject
     {
         if (destroyed || activeSelf == value) return;
         activeSelf = value;
+        Transform.Touch();
         engine.RefreshActive(this);
     }
 

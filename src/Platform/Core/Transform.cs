@@ -13,6 +13,7 @@ public sealed class Transform : Component
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
     private int worldVersion;
+    private int hierarchyVersion;
 
     internal Transform(SceneObject obj) { owner = obj; }
 
@@ -58,6 +59,7 @@ public sealed class Transform : Component
             if (value == localPosition) return;
             localPosition = value;
             MarkDirty();
+            Touch();
         }
     }
 
@@ -70,6 +72,7 @@ public sealed class Transform : Component
             if (q == localRotation) return;
             localRotation = q;
             MarkDirty();
+            Touch();
         }
     }
 
@@ -81,6 +84,7 @@ public sealed class Transform : Component
             if (value == localScale) return;
             localScale = value;
             MarkDirty();
+            Touch();
         }
     }
 
@@ -152,6 +156,7 @@ public sealed class Transform : Component
         Vector3 pos = Position;
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
+        parent?.Touch();
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
@@ -170,7 +175,17 @@ public sealed class Transform : Component
             }
         }
         MarkDirty();
+        Touch();
+        Moved(this);
         SceneObject.engine.ParentChanged(SceneObject);
+    }
+
+    // Everything in the moved subtree hears of it: a part may have left what it belonged to.
+    private static void Moved(Transform t)
+    {
+        var comps = t.SceneObject.components;
+        for (int i = 0; i < comps.Count; i++) comps[i].OnParentChanged();
+        for (int i = 0; i < t.children.Count; i++) Moved(t.children[i]);
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
@@ -255,6 +270,20 @@ public sealed class Transform : Component
     /// cache of it can skip the matrix when the number is the one it saw.
     /// </summary>
     public int WorldVersion => worldVersion;
+
+    /// <summary>
+    /// Bumped when this transform or one below it is set or re-parented, or what is drawn under it changes
+    /// (a renderer's look, an object's active state or layer, an object destroyed). With
+    /// <see cref="WorldVersion"/> for moves from above, a cache of what is drawn under it is stale when either
+    /// number differs from the ones it saw.
+    /// </summary>
+    public int HierarchyVersion => hierarchyVersion;
+
+    /// <summary>Counts a change at this transform for it and every ancestor (see <see cref="HierarchyVersion"/>).</summary>
+    public void Touch()
+    {
+        for (var t = this; t is not null; t = t.parent) t.hierarchyVersion++;
+    }
 
     // A dirty transform's subtree is dirty already: a child is only cleaned through its parent.
     private void MarkDirty()

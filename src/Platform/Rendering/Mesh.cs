@@ -13,7 +13,7 @@ public sealed class Mesh
         Indices = indices;
         Colors = colors;
         Name = name;
-        RecalculateBounds();
+        Bound();
     }
 
     public string Name { get; set; }
@@ -26,6 +26,12 @@ public sealed class Mesh
     public Vector3 BoundsCenter => (BoundsMin + BoundsMax) * 0.5f;
     public float BoundsRadius => (BoundsMax - BoundsMin).Length() * 0.5f;
     public int Version { get; private set; }
+
+    private static int edits;
+
+    /// <summary>Counts every change to any mesh, so a cache built from many meshes sees at once whether any changed.</summary>
+    public static int Edits => Volatile.Read(ref edits);
+
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Owned by the window backend (its GPU copy); null until first drawn.</summary>
@@ -39,6 +45,13 @@ public sealed class Mesh
     }
 
     public void RecalculateBounds()
+    {
+        Interlocked.Increment(ref edits);
+        Bound();
+    }
+
+    // a new mesh is in no cache yet: only changes to one count as edits
+    private void Bound()
     {
         if (Vertices.Length == 0) { BoundsMin = BoundsMax = Vector3.Zero; return; }
         var min = new Vector3(float.MaxValue);

@@ -36,6 +36,16 @@ public sealed class MeshGroup : Component
         }
     }
 
+    /// <summary>
+    /// Differs whenever what the group draws may have: a part's pose or look, an object's active state or layer
+    /// under the group, the parts themselves, a move of anything above, or any mesh edited. A cache of the
+    /// parts compares it; take it once the parts' world matrices were read, as a draw reads them.
+    /// </summary>
+    public DrawStamp Stamp => new(Transform.WorldVersion, Transform.HierarchyVersion, Parts.Count, Mesh.Edits);
+
+    /// <summary>See <see cref="Stamp"/>.</summary>
+    public readonly record struct DrawStamp(int World, int Below, int Parts, int MeshEdits);
+
     /// <summary>True when <paramref name="part"/> is drawn by a camera with <paramref name="cullingMask"/> (detail parts only with <paramref name="drawDetail"/>).</summary>
     public static bool Shows(MeshRenderer part, int cullingMask, bool drawDetail) =>
         part.Enabled && part.Mesh is not null && part.SceneObject.Alive && part.SceneObject.ActiveInHierarchy
@@ -78,10 +88,18 @@ public sealed class MeshGroup : Component
     /// <summary>Finds the parts again, after renderers were added under the object or taken away.</summary>
     public void Rebind()
     {
-        foreach (var p in parts) if (p.Group == this) p.Group = null;
-        parts.Clear();
+        Unbind();
         Collect(Transform);
         bound = true;
+    }
+
+    /// <summary>Lets the parts go; they are found again on next use.</summary>
+    internal void Unbind()
+    {
+        foreach (var p in parts) if (p.Group == this) p.Group = null;
+        parts.Clear();
+        bound = false;
+        if (owner is not null) Transform.Touch();
     }
 
     private void Collect(Transform t)

@@ -73,6 +73,109 @@ public class MeshGroupTests
         Assert.False(group.Bounds(~(1 << 3), true, out _, out _));
     }
 
+    // An animal under a herd: its group, its body and its leg, every world matrix read as a draw reads them.
+    private static (SceneObject Herd, MeshGroup Group, SceneObject Body, SceneObject Leg) Animal()
+    {
+        var herd = new SceneObject("herd");
+        var root = new SceneObject("animal", herd.Transform);
+        var body = new SceneObject("Body", root.Transform);
+        body.AddComponent<MeshRenderer>().Mesh = MeshFactory.Cube();
+        var leg = new SceneObject("Leg", body.Transform);
+        leg.Transform.LocalPosition = new Vector3(0.3f, -0.5f, 0.4f);
+        leg.AddComponent<MeshRenderer>().Mesh = MeshFactory.Cube();
+        var group = root.AddComponent<MeshGroup>();
+        Drawn(group);
+        return (herd, group, body, leg);
+    }
+
+    private static MeshGroup.DrawStamp Drawn(MeshGroup group)
+    {
+        foreach (var p in group.Parts) _ = p.Transform.LocalToWorld;
+        _ = group.Transform.LocalToWorld;
+        return group.Stamp;
+    }
+
+    [Theory]
+    [InlineData("leg posed")]
+    [InlineData("leg scaled")]
+    [InlineData("animal walks")]
+    [InlineData("herd moved")]
+    [InlineData("leg tinted")]
+    [InlineData("leg hidden")]
+    [InlineData("leg mesh swapped")]
+    [InlineData("far mesh given")]
+    [InlineData("leg made unlit")]
+    [InlineData("leg made detail")]
+    [InlineData("leg object off")]
+    [InlineData("leg layer")]
+    [InlineData("leg destroyed")]
+    [InlineData("leg renderer removed")]
+    [InlineData("new part rebound")]
+    [InlineData("mesh edited")]
+    public void Whatever_changes_what_a_group_draws_changes_its_stamp(string change)
+    {
+        using var host = TestRun.Start();
+        var (herd, group, body, leg) = Animal();
+        var before = Drawn(group);
+        Assert.Equal(before, Drawn(group));
+        var look = leg.GetComponent<MeshRenderer>()!;
+        switch (change)
+        {
+            case "leg posed": leg.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f); break;
+            case "leg scaled": leg.Transform.LocalScale = new Vector3(1f, 2f, 1f); break;
+            case "animal walks": group.Transform.Position += Vector3.UnitZ; break;
+            case "herd moved": herd.Transform.Position += Vector3.UnitX; break;
+            case "leg tinted": look.Color = new Color(0.5f, 0.1f, 0.1f); break;
+            case "leg hidden": look.Enabled = false; break;
+            case "leg mesh swapped": look.Mesh = MeshFactory.Sphere(); break;
+            case "far mesh given": look.FarMesh = MeshFactory.Cube(); break;
+            case "leg made unlit": look.Unlit = true; break;
+            case "leg made detail": look.IsDetail = true; break;
+            case "leg object off": leg.SetActive(false); break;
+            case "leg layer": leg.Layer = 5; break;
+            case "leg destroyed": EngineObject.DestroyImmediate(leg); break;
+            case "leg renderer removed": EngineObject.DestroyImmediate(look); break;
+            case "new part rebound":
+                new SceneObject("Tail", body.Transform).AddComponent<MeshRenderer>().Mesh = MeshFactory.Cube();
+                group.Rebind();
+                break;
+            case "mesh edited":
+                var m = look.Mesh!;
+                m.Set(m.Vertices, m.Normals, m.Indices, m.Colors);
+                break;
+        }
+        Assert.NotEqual(before, Drawn(group));
+    }
+
+    [Fact]
+    public void Writing_what_a_part_already_has_or_changing_something_elsewhere_keeps_the_stamp()
+    {
+        using var host = TestRun.Start();
+        var (herd, group, _, leg) = Animal();
+        var before = Drawn(group);
+        var look = leg.GetComponent<MeshRenderer>()!;
+        leg.Transform.LocalPosition = leg.Transform.LocalPosition;
+        look.Color = look.Color;
+        look.Enabled = true;
+        look.Mesh = look.Mesh;
+        leg.SetActive(true);
+        leg.Layer = leg.Layer;
+        var other = new SceneObject("bird", herd.Transform);
+        other.AddComponent<MeshRenderer>().Mesh = MeshFactory.Cube();
+        other.Transform.Position = new Vector3(4f, 0f, 0f);
+        Assert.Equal(before, Drawn(group));
+    }
+
+    [Fact]
+    public void A_part_moved_out_from_under_its_group_is_let_go()
+    {
+        using var host = TestRun.Start();
+        var (herd, group, _, leg) = Animal();
+        leg.Transform.SetParent(herd.Transform);
+        Assert.Null(leg.GetComponent<MeshRenderer>()!.Group);
+        Assert.Single(group.Parts);
+    }
+
     [Theory]
     [InlineData(20f, 60f, false)]
     [InlineData(45f, 60f, true)]
