@@ -16,6 +16,8 @@ public sealed partial class PhysicsWorld
     // the anchor's largest scale when the reach was measured: a part grows with it
     private float[] reachScales = new float[64];
     private Aabb[] looseBoxes = new Aabb[64];
+    // the anchor's world version (plus one, so 0 is never seen) when the sync last found its box in place
+    private int[] anchorVersions = new int[64];
     private readonly List<int> reshaped = new();
 
     /// <summary>How far an anchor may move before its parts' box follows it; the box is this much larger.</summary>
@@ -31,11 +33,13 @@ public sealed partial class PhysicsWorld
         Array.Resize(ref reaches, length);
         Array.Resize(ref reachScales, length);
         Array.Resize(ref looseBoxes, length);
+        Array.Resize(ref anchorVersions, length);
     }
 
     private void SetAnchor(int slot, ShapeCollider c)
     {
         reaches[slot] = 0f;
+        anchorVersions[slot] = 0;
         anchors[slot] = c.Anchor is { } a && c.FollowsTransform && IsAncestor(a, c.Transform) ? a : null;
     }
 
@@ -59,6 +63,7 @@ public sealed partial class PhysicsWorld
             float far = (Vector3.Abs(exact.Center - at) + exact.Extents).Length();
             reaches[slot] = far * ReachGrowth + AnchorSlack;
             reachScales[slot] = Largest(anchor.LossyScale);
+            anchorVersions[slot] = 0;
         }
         anchoredAt[slot] = at;
         return looseBoxes[slot] = Aabb.Union(Aabb.FromSphere(at, reaches[slot] + AnchorSlack), exact);
@@ -79,6 +84,8 @@ public sealed partial class PhysicsWorld
     {
         var anchor = anchors[slot];
         if (anchor is null || reaches[slot] <= 0f) return false;
+        // A herd's parts share a few anchors, and most of them stand between frames.
+        if (anchor.WorldVersion + 1 == anchorVersions[slot]) return true;
         if (Largest(anchor.LossyScale) > reachScales[slot] * 1.001f)
         {
             // grown since measured: measured again at the exact pose
@@ -86,12 +93,17 @@ public sealed partial class PhysicsWorld
             return false;
         }
         var at = anchor.Position;
-        if (Vector3.DistanceSquared(at, anchoredAt[slot]) <= AnchorSlack * AnchorSlack) return true;
-        var c = slots[slot]!;
-        if (c.leaf < 0) return false;
-        anchoredAt[slot] = at;
-        looseBoxes[slot] = Aabb.FromSphere(at, reaches[slot] + AnchorSlack);
-        tree.Update(c.leaf, looseBoxes[slot]);
+        if (Vector3.DistanceSquared(at, anchoredAt[slot]) > AnchorSlack * AnchorSlack)
+        {
+            var c = slots[slot]!;
+            if (c.leaf < 0) return false;
+            anchoredAt[slot] = at;
+            looseBoxes[slot] = Aabb.FromSphere(at, reaches[slot] + AnchorSlack);
+            tree.Update(c.leaf, looseBoxes[slot]);
+        }
+        // read clean, so that any move from here on bumps the version
+        _ = anchor.LocalToWorld;
+        anchorVersions[slot] = anchor.WorldVersion + 1;
         return true;
     }
 
