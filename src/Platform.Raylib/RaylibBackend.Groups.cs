@@ -13,7 +13,6 @@ public sealed partial class RaylibBackend
     private readonly List<MeshGroup> groups = new();
     private readonly Dictionary<MergeKey, GpuMesh> mergedMeshes = new();
     private LitShader? skinnedShader;
-    private int viewPass;
 
     private sealed class GroupState
     {
@@ -88,7 +87,6 @@ public sealed partial class RaylibBackend
 
     private void DrawGroups(ViewProjection view, int mask, float cullDistance, bool drawDetail, float fieldOfView)
     {
-        viewPass++;
         loose.Clear();
         if (groups.Count == 0) return;
         var sh = skinnedShader ??= new LitShader(skinned: true);
