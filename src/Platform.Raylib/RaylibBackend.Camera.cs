@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
 using static Raylib_cs.Raylib;
 using CoreColor = Wildscope.Platform.Core.Color;
@@ -213,7 +214,7 @@ public sealed partial class RaylibBackend
             if (mesh.Indices.Length < 3) continue;
             var world = r.Transform.LocalToWorld;
             var center = Vector3.Transform(mesh.BoundsCenter, world);
-            float scale = MaxScale(world);
+            float scale = VectorMath.MaxScale(world);
             float radius = mesh.BoundsRadius * scale;
             float d = Vector3.Distance(center, view.Position);
             float limit = r.DrawDistance > 0 ? MathF.Min(r.DrawDistance, cullDistance) : cullDistance;
@@ -263,11 +264,4 @@ public sealed partial class RaylibBackend
         Stats.Triangles += gpu.TriangleCount;
     }
 
-    private static float MaxScale(Matrix4x4 m)
-    {
-        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
-        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
-        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
-    }
 }

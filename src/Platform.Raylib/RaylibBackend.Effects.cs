@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Wildscope.Platform.Core;
 using Wildscope.Platform.Rendering;
 using static Raylib_cs.Raylib;
 using CoreColor = Wildscope.Platform.Core.Color;
@@ -128,7 +129,7 @@ public sealed partial class RaylibBackend : IRenderDevice
             if ((mask & (1 << r.SceneObject.Layer)) == 0 || r.Mesh is null || r.Mesh.Indices.Length < 3) return;
             var world = r.Transform.LocalToWorld;
             var center = Vector3.Transform(r.Mesh.BoundsCenter, world);
-            float radius = r.Mesh.BoundsRadius * MaxScale(world);
+            float radius = r.Mesh.BoundsRadius * VectorMath.MaxScale(world);
             if (!view.Frustum.Intersects(center, radius)) return;
             cover = cover.Add(view, center, radius);
             var gpu = meshes.Get(r.Mesh);

@@ -54,7 +54,7 @@ internal static class RaylibOutlineDrawer
             var center = Vector3.Transform(mesh.BoundsCenter, world);
             float d = Vector3.Distance(center, view.Position);
             float push = target.WidthPixels * pixelAtUnit;
-            float size = mesh.BoundsRadius * MaxScale(world);
+            float size = mesh.BoundsRadius * VectorMath.MaxScale(world);
             float radius = size + push * (d + size);
             if (d - radius > far || !view.Frustum.Intersects(center, radius)) continue;
 
@@ -71,13 +71,6 @@ internal static class RaylibOutlineDrawer
         targets.Clear();
     }
 
-    private static float MaxScale(Matrix4x4 m)
-    {
-        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
-        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
-        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
-    }
 
     /// <summary>
     /// What the drawer keeps between frames: its shader and the hull uploads. Make one per backend; the

@@ -121,6 +121,11 @@ public static class VectorMath
         return sq < 1e-12f ? v : v - normal * (Vector3.Dot(v, normal) / sq);
     }
 
+    /// <summary>The longest of a matrix's three axes: how far a unit sphere reaches once transformed by it.</summary>
+    public static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
     public static Vector3 ClampMagnitude(Vector3 v, float max)
     {
         float sq = v.LengthSquared();

@@ -76,14 +76,10 @@ public sealed class MeshGroup : Component
     public static void Enclose(Mesh mesh, in Matrix4x4 world, ref Vector3 min, ref Vector3 max)
     {
         var c = Vector3.Transform(mesh.BoundsCenter, world);
-        var extent = new Vector3(mesh.BoundsRadius * MaxScale(world));
+        var extent = new Vector3(mesh.BoundsRadius * VectorMath.MaxScale(world));
         min = Vector3.Min(min, c - extent);
         max = Vector3.Max(max, c + extent);
     }
-
-    private static float MaxScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
     /// <summary>Finds the parts again, after renderers were added under the object or taken away.</summary>
     public void Rebind()
