@@ -26,10 +26,13 @@ sealed class OpenList
         heap[i] = (f, node);
     }
 
+    public int Pop() => Pop(out _);
+
+    /// <summary>Takes the node of least cost, and the cost it was pushed with (a later, cheaper push may have passed it).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public int Pop()
+    public int Pop(out float f)
     {
-        int top = heap[0].Node;
+        (f, int top) = heap[0];
         var last = heap[--Count];
         int i = 0;
         while (true)

@@ -53,30 +53,18 @@ sealed partial class PathHierarchy
             localGeneration = 1;
         }
         int gen = localGeneration;
-        int count = 0;
         var lh = localHeap;
+        lh.Clear();
         var cells = localCells;
         var costs = localCost;
         var seen = localSeen;
         int s = (startCell / width - z0 + 1) * L + startCell % width - x0 + 1;
         costs[s] = 0f;
         seen[s] = gen;
-        lh[count++] = (0f, s);
-        while (count > 0)
+        lh.Push(0f, s);
+        while (lh.Count > 0)
         {
-            var (f, cell) = lh[0];
-            var last = lh[--count];
-            int hole = 0;
-            while (true)
-            {
-                int c = 2 * hole + 1;
-                if (c >= count) break;
-                if (c + 1 < count && lh[c + 1].F < lh[c].F) c++;
-                if (lh[c].F >= last.F) break;
-                lh[hole] = lh[c];
-                hole = c;
-            }
-            if (count > 0) lh[hole] = last;
+            int cell = lh.Pop(out float f);
             if (f > costs[cell]) continue;
             for (int k = 0; k < 8; k++)
             {
@@ -87,20 +75,7 @@ sealed partial class PathHierarchy
                 if (seen[m] == gen && costs[m] <= nc) continue;
                 seen[m] = gen;
                 costs[m] = nc;
-                if (count == lh.Length)
-                {
-                    Array.Resize(ref localHeap, lh.Length * 2);
-                    lh = localHeap;
-                }
-                int i = count++;
-                while (i > 0)
-                {
-                    int p = (i - 1) >> 1;
-                    if (lh[p].F <= nc) break;
-                    lh[i] = lh[p];
-                    i = p;
-                }
-                lh[i] = (nc, m);
+                lh.Push(nc, m);
             }
         }
     }

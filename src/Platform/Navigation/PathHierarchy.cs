@@ -50,7 +50,7 @@ sealed partial class PathHierarchy
     int localStart;
     // costs from localStart are plain grid distances (an open cluster, or everything wanted in sight)
     bool localOpen;
-    (float F, int Cell)[] localHeap = new (float, int)[LocalPitch * LocalPitch * 2];
+    readonly OpenList localHeap = new();
 
     public PathHierarchy(NavSurface surface, PathSearch search)
     {
