@@ -110,7 +110,6 @@ public static class CommandLine
     /// <summary>What a windowed start without a display says before it exits with 2.</summary>
     public const string NoDisplay = "No display: run with --headless, or under Xvfb";
 
-    [NotRunState]
     private static readonly string[] Modes = { "Story", "FreeHunting", "ContractKilling", "Zombie", "Endless" };
 
     /// <summary>The mode as the menus store it: the sniper flow's, and the older flow's for its own modes.</summary>
@@ -186,13 +185,10 @@ public static class CommandLine
 
     /// <summary>
     /// The window takes a while to open, with the main thread waiting on it: the work of the first screens
-    /// that needs neither the window nor the engine starts now on other cores (the clips, and the scan for
-    /// the classes whose statics a new run resets).
+    /// that needs neither the window nor the engine starts now on other cores (the clips).
     /// </summary>
     private static void WarmUp()
     {
-        // The scan first: the engine needs it within milliseconds, the menu its music only once the window is open.
-        new Thread(() => RuntimeHelpers.RunClassConstructor(typeof(GameStatics).TypeHandle)) { IsBackground = true, Name = "Start warm-up" }.Start();
         GameSounds.Prefetch();
     }
 

@@ -2,7 +2,7 @@ using Wildscope.Platform.Storage;
 
 namespace RuvoveViri;
 
-/// <summary>The build: its scenes in build order, and what a new run resets and registers.</summary>
+/// <summary>The build: its scenes in build order, and what a new run registers.</summary>
 public static class GameBuild
 {
     public static SceneList Scenes => CreateScenes();
@@ -30,7 +30,6 @@ public static class GameBuild
             .Add(SceneNames.BikeSelection, BikeSelectionScene.Build)
             .Add(BikeEndlessScene.Name, BikeEndlessScene.Build);
         list.Add(TrophyLodgeScene.Name, TrophyLodgeScene.Build);
-        list.OnNewRun = GameStatics.ResetAll;
         list.OnEngineStarted = Register;
         return list;
     }

@@ -208,6 +208,5 @@ public sealed partial class AnimalController
         return v.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(v);
     }
 
-    [NotRunState]
     private static readonly float[] FleeTurns = { 0f, 30f, -30f, 60f, -60f, 90f, -90f };
 }

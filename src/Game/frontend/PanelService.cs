@@ -10,11 +10,7 @@ namespace RuvoveViri;
 /// </summary>
 public abstract class PanelService<TSelf> : Behaviour where TSelf : PanelService<TSelf>
 {
-    public static TSelf? Instance;
-
-    static PanelService() => ResetForNewRun();
-
-    public static void ResetForNewRun() => Instance = null;
+    public static ref TSelf? Instance => ref GameState.Instance<TSelf>();
 
     public SceneObject? hudmenu;
     public SceneObject? InstructionPanel;

@@ -6,11 +6,7 @@ namespace RuvoveViri;
 /// <summary>A short message that fades in, stays and fades out ("Ouch!", "You have died!").</summary>
 public sealed class PopupText : Behaviour
 {
-    public static PopupText? Instance;
-
-    static PopupText() => ResetForNewRun();
-
-    public static void ResetForNewRun() => Instance = null;
+    public static ref PopupText? Instance => ref GameState.Instance<PopupText>();
 
     private Text? popupText;
     private Routine? fade;

@@ -19,11 +19,7 @@ public sealed class UiReference : Behaviour
     /// <summary>The state the three popups play to show themselves.</summary>
     public const string ShowState = "InfoStats";
 
-    public static UiReference? This;
-
-    static UiReference() => ResetForNewRun();
-
-    public static void ResetForNewRun() => This = null;
+    public static ref UiReference? This => ref GameState.Instance<UiReference>();
 
     public SceneObject? ZoomImage;
     public SceneObject? CrossHairImage;

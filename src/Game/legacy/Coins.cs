@@ -3,11 +3,7 @@ using Wildscope.Platform.Storage;
 /// <summary>Mirrors the older flow's coin balance "Earnings", starting a first run with 600.</summary>
 public sealed class Coins : Behaviour
 {
-    public static int earning;
-
-    static Coins() => ResetForNewRun();
-
-    public static void ResetForNewRun() => earning = 0;
+    public static ref int earning => ref RuvoveViri.HunterRun.Now.earning;
 
     protected override void Start()
     {

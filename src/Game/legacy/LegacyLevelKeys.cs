@@ -6,10 +6,8 @@ public static class LegacyLevelKeys
     public const int Groups = 6, LevelsPerGroup = 8;
 
     /// <summary>Key prefixes by "SelectedAnimal" (0 stag … 5 duck); the rabbit keys spell "Level" with a capital.</summary>
-    [RuvoveViri.NotRunState]
     private static readonly string[] Prefixes = { "Staglevel", "RabbitLevel", "Wolflevel", "Boarlevel", "Eaglelevel", "Ducklevel" };
 
-    [RuvoveViri.NotRunState]
     private static readonly string[] Names = { "Stag", "Rabbit", "Wolf", "Boar", "Eagle", "Duck" };
 
     public static string Key(int group, int level) => Prefixes[group] + level.ToString(System.Globalization.CultureInfo.InvariantCulture);

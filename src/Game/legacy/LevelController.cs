@@ -24,10 +24,8 @@ public sealed class LevelController : Behaviour
     /// <summary>The ambient light of a night level.</summary>
     public static Color NightAmbient => new(0.074f, 0.073f, 0.073f, 1f);
 
-    [RuvoveViri.NotRunState]
     private static readonly string[] WolfKeys = { "Wolflevel3", "Wolflevel4", "Wolflevel6", "Wolflevel8" };
 
-    [RuvoveViri.NotRunState]
     private static readonly string[] BoarKeys = { "Boarlevel3", "Boarlevel5", "Boarlevel6", "Boarlevel7" };
 
     private float W => originalWidth;

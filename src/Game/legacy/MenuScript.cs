@@ -11,11 +11,12 @@ using Wildscope.Platform.UI;
 /// </summary>
 public sealed class MenuScript : Behaviour
 {
-    public static bool gamestart;
+    public static ref bool gamestart => ref RuvoveViri.GameState.Of<RunFields>().gamestart;
 
-    static MenuScript() => ResetForNewRun();
-
-    public static void ResetForNewRun() => gamestart = true;
+    private sealed class RunFields
+    {
+        public bool gamestart = true;
+    }
 
     public float originalWidth = 1024f;
     public float originalHeight = 768f;

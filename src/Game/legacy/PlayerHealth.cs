@@ -3,11 +3,7 @@ using Wildscope.Platform.UI;
 /// <summary>The older flow's player health; at 0 the mission controller fails the mission.</summary>
 public sealed class PlayerHealth : Behaviour
 {
-    public static float playerhealth;
-
-    static PlayerHealth() => ResetForNewRun();
-
-    public static void ResetForNewRun() => playerhealth = 100f;
+    public static ref float playerhealth => ref RuvoveViri.HunterRun.Now.playerhealth;
 
     public float originalWidth = 1024f;
     public float originalHeight = 768f;

@@ -3,22 +3,23 @@ namespace RuvoveViri;
 /// <summary>The mission's target total and shot counters, and the one way a mission completes.</summary>
 public sealed class DragonCounter : Behaviour
 {
-    public static int totalanimals;
-    public static int Missedanimals;
-    public static bool FireStatus;
-    public static int headshoots;
-    public static int bodyshoots;
-
-    static DragonCounter() => ResetForNewRun();
-
-    public static void ResetForNewRun()
+    /// <summary>The target total and shot counters in this run.</summary>
+    private sealed class RunFields
     {
-        totalanimals = 2;
-        Missedanimals = 0;
-        FireStatus = false;
-        headshoots = 0;
-        bodyshoots = 0;
+        public int totalanimals = 2;
+        public int Missedanimals;
+        public bool FireStatus;
+        public int headshoots;
+        public int bodyshoots;
     }
+
+    private static RunFields S => GameState.Of<RunFields>();
+
+    public static ref int totalanimals => ref S.totalanimals;
+    public static ref int Missedanimals => ref S.Missedanimals;
+    public static ref bool FireStatus => ref S.FireStatus;
+    public static ref int headshoots => ref S.headshoots;
+    public static ref int bodyshoots => ref S.bodyshoots;
 
     public int totalkilled;
     private GUI_Controller? controller;

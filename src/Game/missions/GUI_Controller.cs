@@ -8,39 +8,39 @@ namespace RuvoveViri;
 /// </summary>
 public sealed class GUI_Controller : Behaviour
 {
-    public static bool timerstop;
-    public static string hint = null!;
-    public static string SceneToLoad = null!;
-    public static int Reward;
-    public static bool pause;
-    public static bool resume;
-    public static bool missionfailed;
-    public static bool missionsuccess;
-    public static bool gameover;
-    public static bool adstatus;
-    public static GUI_Controller? This;
-    public static int time_Limit;
-    public static int adcount;
-
-    static GUI_Controller() => ResetForNewRun();
-
-    public static void ResetForNewRun()
+    /// <summary>The flags the pause panel and the HUD share, in this run.</summary>
+    private sealed class RunFields
     {
-        timerstop = false;
-        hint = "Testing ";
-        SceneToLoad = "Testing ";
-        Reward = 0;
-        pause = false;
-        resume = false;
-        missionfailed = false;
-        missionsuccess = false;
-        gameover = true;
-        adstatus = false;
-        This = null;
-        time_Limit = 120;
-        adcount = 0;
-        FireCounter = 0;
+        public bool timerstop;
+        public string hint = "Testing ";
+        public string SceneToLoad = "Testing ";
+        public int Reward;
+        public bool pause;
+        public bool resume;
+        public bool missionfailed;
+        public bool missionsuccess;
+        public bool gameover = true;
+        public bool adstatus;
+        public int time_Limit = 120;
+        public int adcount;
+        public int FireCounter;
     }
+
+    private static RunFields S => GameState.Of<RunFields>();
+
+    public static ref bool timerstop => ref S.timerstop;
+    public static ref string hint => ref S.hint;
+    public static ref string SceneToLoad => ref S.SceneToLoad;
+    public static ref int Reward => ref S.Reward;
+    public static ref bool pause => ref S.pause;
+    public static ref bool resume => ref S.resume;
+    public static ref bool missionfailed => ref S.missionfailed;
+    public static ref bool missionsuccess => ref S.missionsuccess;
+    public static ref bool gameover => ref S.gameover;
+    public static ref bool adstatus => ref S.adstatus;
+    public static ref GUI_Controller? This => ref GameState.Instance<GUI_Controller>();
+    public static ref int time_Limit => ref S.time_Limit;
+    public static ref int adcount => ref S.adcount;
 
     public object? btnaudio;
     /// <summary>The ticking sound object, switched on in the last seconds.</summary>
@@ -134,7 +134,7 @@ public sealed class GUI_Controller : Behaviour
     public void waittoshow() => FireCounter = 0;
 
     /// <summary>The first-person kit's shot counter that <see cref="waittoshow"/> clears.</summary>
-    public static int FireCounter;
+    public static ref int FireCounter => ref S.FireCounter;
 
     /// <summary>Adds one to the tally entry of <paramref name="kind"/> (every entry of that kind, as listed).</summary>
     public void CountKill(Animals kind)

@@ -20,18 +20,21 @@ public sealed class LevelLoader : Behaviour
         public int ActiveAtOnce;
     }
 
-    public static int CurrentWave;
-    public static int ActiveDinos;
-    public static LevelLoader? RandomIns;
-    public static LevelLoader? UsualIns;
-
-    public static void ResetForNewRun()
+    /// <summary>The hunt's wave counters and its two loaders in this run.</summary>
+    private sealed class RunFields
     {
-        CurrentWave = 0;
-        ActiveDinos = 0;
-        RandomIns = null;
-        UsualIns = null;
+        public int CurrentWave;
+        public int ActiveDinos;
+        public LevelLoader? RandomIns;
+        public LevelLoader? UsualIns;
     }
+
+    private static RunFields S => GameState.Of<RunFields>();
+
+    public static ref int CurrentWave => ref S.CurrentWave;
+    public static ref int ActiveDinos => ref S.ActiveDinos;
+    public static ref LevelLoader? RandomIns => ref S.RandomIns;
+    public static ref LevelLoader? UsualIns => ref S.UsualIns;
 
     public SceneObject? player;
     public SceneObject? SceneData;

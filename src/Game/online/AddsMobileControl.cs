@@ -24,15 +24,11 @@ public partial class AddsMobileControl : Behaviour, IBannerAdListener
     public string ADMOB_Banner = TestBannerUnit;
     public string ADMOB_INTESIAL = TestInterstitialUnit;
     public string ADMOB_REWARDED = TestRewardedUnit;
-    public static AddsMobileControl? instance;
+    public static ref AddsMobileControl? instance => ref GameState.Instance<AddsMobileControl>();
 
 #pragma warning disable CS0414, IDE0052 // kept with the scene's other ad unit names; the network never asks for it
     private string banneradunit = "bannerad";
 #pragma warning restore CS0414, IDE0052
-
-    static AddsMobileControl() => ResetForNewRun();
-
-    public static void ResetForNewRun() => instance = null;
 
     /// <summary>
     /// Adverts run unless the player switched them off in the settings or the last fetched

@@ -30,7 +30,7 @@ public partial class ApiCaller : Behaviour
     /// <summary>The longest version text kept; nothing real comes near it.</summary>
     public const int MaxVersionChars = 64;
 
-    public static ApiCaller? This;
+    public static ref ApiCaller? This => ref GameState.Instance<ApiCaller>();
 
     public GameConfig jsd = new();
     public SceneObject? uiCanvas;
@@ -39,10 +39,6 @@ public partial class ApiCaller : Behaviour
     public Text? uiDescriptionText;
 
     private WebRequest? request;
-
-    static ApiCaller() => ResetForNewRun();
-
-    public static void ResetForNewRun() => This = null;
 
     protected override void Awake() => This = this;
 

@@ -10,11 +10,12 @@ public sealed class ConfigRequestTrigger : Behaviour
 {
     public ApiCaller? Caller;
 
-    private static bool requested;
+    private static ref bool requested => ref GameState.Of<RunFields>().requested;
 
-    static ConfigRequestTrigger() => ResetForNewRun();
-
-    public static void ResetForNewRun() => requested = false;
+    private sealed class RunFields
+    {
+        public bool requested;
+    }
 
     protected override void Start() => StartRoutine(Trigger());
 

@@ -19,17 +19,18 @@ public class NewUpdatesPopupUI : Behaviour
     public Button? uiUpdateButton;
     public Text? uiDescriptionText;
     public string jsonDataURL = "";
-    public static bool isAlreadyCheckedForUpdates;
+    public static ref bool isAlreadyCheckedForUpdates => ref GameState.Of<RunFields>().isAlreadyCheckedForUpdates;
+
+    private sealed class RunFields
+    {
+        public bool isAlreadyCheckedForUpdates;
+    }
     public GameData latestGameData = new();
 
     private WebRequest? request;
 
     /// <summary>True from the offer until the player answers it.</summary>
     public bool Asking { get; private set; }
-
-    static NewUpdatesPopupUI() => ResetForNewRun();
-
-    public static void ResetForNewRun() => isAlreadyCheckedForUpdates = false;
 
     protected override void Start()
     {

@@ -23,7 +23,7 @@ public sealed class RangeTarget : HitReceiver
     private float tilt;
     private MeshRenderer[] parts = Array.Empty<MeshRenderer>();
     private Color[] colors = Array.Empty<Color>();
-    [NotRunState] private static readonly Color Flash = new(1f, 0.25f, 0.15f);
+    private static readonly Color Flash = new(1f, 0.25f, 0.15f);
 
     protected override void Awake()
     {

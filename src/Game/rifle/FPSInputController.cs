@@ -11,9 +11,7 @@ namespace RuvoveViri;
 public sealed class FPSInputController : Behaviour
 {
     /// <summary>The controller created last; the shot camera lowers the scope through it.</summary>
-    public static FPSInputController? inputController;
-
-    public static void ResetForNewRun() => inputController = null;
+    public static ref FPSInputController? inputController => ref GameState.Instance<FPSInputController>();
 
     public GunHanddle? gunHanddle;
     public FirstPersonView? FPSmotor;

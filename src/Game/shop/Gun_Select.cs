@@ -13,7 +13,6 @@ public sealed class Gun_Select : Behaviour
     /// <summary>One rifle of the shop: its captions, price and the key that says it is owned.</summary>
     public readonly record struct Rifle(string Name, string Zoom, string Power, string Capacity, string Stability, string PriceLabel, string? Key, int Price);
 
-    [RuvoveViri.NotRunState]
     public static readonly IReadOnlyList<Rifle> Rifles = new Rifle[]
     {
         new("M 24 - Bolt Action", "2 x", "65", "1 Bullet", "10 m", "", null, 0),

@@ -18,13 +18,9 @@ public sealed class EnviroActive : Behaviour
     public SceneObject? wapon;
 
     /// <summary>Set at creation and never cleared: it counts as absent once its scene is gone.</summary>
-    public static EnviroActive? This;
+    public static ref EnviroActive? This => ref GameState.Instance<EnviroActive>();
 
     public ShooterPlayer? fpsplayer;
-
-    static EnviroActive() => ResetForNewRun();
-
-    public static void ResetForNewRun() => This = null;
 
     protected override void Awake()
     {

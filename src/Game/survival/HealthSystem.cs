@@ -10,7 +10,7 @@ namespace RuvoveViri;
 /// </summary>
 public sealed class HealthSystem : Behaviour
 {
-    public static HealthSystem? Instance;
+    public static ref HealthSystem? Instance => ref GameState.Instance<HealthSystem>();
 
     public Image? currentHealthBar;
     public Image? currentHealthGlobe;
@@ -27,10 +27,6 @@ public sealed class HealthSystem : Behaviour
     private float timeleft;
     public float regenUpdateInterval = 1f;
     public bool GodMode;
-
-    static HealthSystem() => ResetForNewRun();
-
-    public static void ResetForNewRun() => Instance = null;
 
     protected override void Awake() => Instance = this;
 

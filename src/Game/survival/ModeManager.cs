@@ -17,7 +17,7 @@ public abstract class ModeManager<TSelf, TState, TMode> : Behaviour
     public SceneObject? StoryMode;
     public SceneObject? EndlessMode;
     public SceneObject? ZombieMode;
-    public static TSelf? instance;
+    public static ref TSelf? instance => ref GameState.Instance<TSelf>();
     public SceneObject? FpsPlayer;
     public SceneObject? SceneData;
     public SceneObject? PlayerObj;
@@ -30,10 +30,6 @@ public abstract class ModeManager<TSelf, TState, TMode> : Behaviour
     public Text? EnemyLeft;
     private int minutes;
     private bool once;
-
-    static ModeManager() => ResetForNewRun();
-
-    public static void ResetForNewRun() => instance = null;
 
     protected override void Awake()
     {

@@ -8,15 +8,17 @@ public abstract class PointCounter<TCounter, TDisplay> : Behaviour
     where TCounter : PointCounter<TCounter, TDisplay>
     where TDisplay : PointDisplay<TCounter, TDisplay>
 {
-    public static TCounter? Instance;
-    public static int Counter { get; private set; }
+    public static ref TCounter? Instance => ref GameState.Instance<TCounter>();
 
-    static PointCounter() => ResetForNewRun();
-
-    public static void ResetForNewRun()
+    public static int Counter
     {
-        Instance = null;
-        Counter = 0;
+        get => GameState.Of<RunFields>().Counter;
+        private set => GameState.Of<RunFields>().Counter = value;
+    }
+
+    private sealed class RunFields
+    {
+        public int Counter;
     }
 
     protected override void Start() => Instance = (TCounter)this;

@@ -8,12 +8,8 @@ public abstract class PointDisplay<TCounter, TDisplay> : Behaviour
     where TCounter : PointCounter<TCounter, TDisplay>
     where TDisplay : PointDisplay<TCounter, TDisplay>
 {
-    public static TDisplay? Instance;
+    public static ref TDisplay? Instance => ref GameState.Instance<TDisplay>();
     public Text? pointsTxt;
-
-    static PointDisplay() => ResetForNewRun();
-
-    public static void ResetForNewRun() => Instance = null;
 
     protected override void Start() => Instance = (TDisplay)this;
 

@@ -1,9 +1,6 @@
 /// <summary>Marks the endless mode's wave content.</summary>
 public sealed class WaveEndless : Behaviour
 {
-    public static WaveEndless? Ins;
+    public static ref WaveEndless? Ins => ref RuvoveViri.GameState.Instance<WaveEndless>();
 
-    static WaveEndless() => ResetForNewRun();
-
-    public static void ResetForNewRun() => Ins = null;
 }

@@ -8,9 +8,6 @@ public sealed class SceneList
 
     public IReadOnlyList<SceneEntry> Entries => entries;
 
-    /// <summary>Called when a host starts a run, before the first scene: resets run-wide statics.</summary>
-    public Action? OnNewRun { get; set; }
-
     /// <summary>Called once per run after the engine exists (layer names, templates).</summary>
     public Action<Engine>? OnEngineStarted { get; set; }
 

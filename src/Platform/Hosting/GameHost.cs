@@ -10,11 +10,10 @@ public static class GameHost
 {
     private const string PrefsFileName = "prefs.json";
 
-    /// <summary>Resets run-wide statics, makes the engine with its input, preferences and device facts, attaches the backend and lets the game register its templates.</summary>
+    /// <summary>Makes the engine (and with it a fresh run state) with its input, preferences and device facts, attaches the backend and lets the game register its templates.</summary>
     public static Engine CreateEngine(SceneList scenes, EngineOptions options, IBackend backend)
     {
         Engine.Current?.Dispose();
-        scenes.OnNewRun?.Invoke();
         var engine = new Engine(new EngineOptions
         {
             DataDir = options.DataDir,

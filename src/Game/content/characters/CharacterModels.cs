@@ -13,7 +13,6 @@ namespace RuvoveViri;
 public static class CharacterModels
 {
     // Derived art, the same in every run.
-    [NotRunState]
     private static readonly Dictionary<CharacterKind, CharacterBlueprint> Blueprints = new();
 
     /// <summary>

@@ -6,10 +6,10 @@ namespace RuvoveViri;
 /// <summary>The pieces a bike level is laid out from: ground, road, checkpoints, goal, hazards and trigger volumes.</summary>
 public static class BikeCourse
 {
-    [NotRunState] public static readonly Color Grass = new(0.36f, 0.56f, 0.24f);
-    [NotRunState] public static readonly Color Dirt = new(0.45f, 0.34f, 0.22f);
-    [NotRunState] public static readonly Color Tarmac = new(0.24f, 0.25f, 0.27f);
-    [NotRunState] public static readonly Color Paint = new(0.95f, 0.95f, 0.9f);
+    public static readonly Color Grass = new(0.36f, 0.56f, 0.24f);
+    public static readonly Color Dirt = new(0.45f, 0.34f, 0.22f);
+    public static readonly Color Tarmac = new(0.24f, 0.25f, 0.27f);
+    public static readonly Color Paint = new(0.95f, 0.95f, 0.9f);
     public const float RoadWidth = 8f;
 
     public static SceneObject Box(string name, Transform parent, Vector3 position, Vector3 size, Color color,
@@ -108,7 +108,7 @@ public static class BikeCourse
         return bay;
     }
 
-    [NotRunState] public static readonly Color Steel = new(0.7f, 0.72f, 0.75f);
+    public static readonly Color Steel = new(0.7f, 0.72f, 0.75f);
 
     /// <summary>A striped barrier that stops and fails the ride.</summary>
     public static SceneObject Hurdle(Transform parent, Vector2 at, float yaw)

@@ -14,7 +14,7 @@ public static class BikeEndlessScene
     public const float PatchLength = global::endlessmove.Leap / 2f;
 
     /// <summary>Centres of the road's three lanes; each barrier blocks one of them.</summary>
-    [NotRunState] public static readonly float[] Lanes = { -BikeCourse.RoadWidth / 3f, 0f, BikeCourse.RoadWidth / 3f };
+    public static readonly float[] Lanes = { -BikeCourse.RoadWidth / 3f, 0f, BikeCourse.RoadWidth / 3f };
 
     /// <summary>
     /// How far into a patch its trigger stands: far enough that the patch behind is out of the chase

@@ -8,7 +8,6 @@ namespace RuvoveViri;
 public static class BikeFactory
 {
     /// <summary>Frame and jersey colours of the bikes "Bikes/bike1", "Bikes/bike2", ...</summary>
-    [NotRunState]
     public static readonly (Color Frame, Color Jersey)[] Looks =
     {
         (new Color(0.85f, 0.16f, 0.12f), new Color(0.98f, 0.82f, 0.18f)),

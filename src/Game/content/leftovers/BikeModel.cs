@@ -9,14 +9,14 @@ namespace RuvoveViri;
 public static class BikeModel
 {
     public const float WheelRadius = 0.34f;
-    [NotRunState] public static readonly Vector3 RearHub = new(0f, WheelRadius, -0.52f);
-    [NotRunState] public static readonly Vector3 FrontHub = new(0f, WheelRadius, 0.53f);
-    [NotRunState] public static readonly Vector3 BottomBracket = new(0f, 0.3f, -0.05f);
+    public static readonly Vector3 RearHub = new(0f, WheelRadius, -0.52f);
+    public static readonly Vector3 FrontHub = new(0f, WheelRadius, 0.53f);
+    public static readonly Vector3 BottomBracket = new(0f, 0.3f, -0.05f);
 
-    [NotRunState] private static readonly Color Tyre = new(0.08f, 0.08f, 0.09f);
-    [NotRunState] private static readonly Color Steel = new(0.75f, 0.77f, 0.8f);
-    [NotRunState] private static readonly Color Dark = new(0.16f, 0.16f, 0.18f);
-    [NotRunState] private static readonly Color Skin = new(0.86f, 0.66f, 0.52f);
+    private static readonly Color Tyre = new(0.08f, 0.08f, 0.09f);
+    private static readonly Color Steel = new(0.75f, 0.77f, 0.8f);
+    private static readonly Color Dark = new(0.16f, 0.16f, 0.18f);
+    private static readonly Color Skin = new(0.86f, 0.66f, 0.52f);
 
     /// <summary>Frame, saddle, chain and the seated rider, in bike space.</summary>
     public static Mesh Body(Color frame, Color jersey)

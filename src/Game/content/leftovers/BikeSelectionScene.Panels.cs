@@ -6,7 +6,7 @@ public static partial class BikeSelectionScene
 {
     private static Vector2 V(float x, float y) => new(x, y);
 
-    [NotRunState] private static readonly Color Ride = new(0.16f, 0.6f, 0.3f);
+    private static readonly Color Ride = new(0.16f, 0.6f, 0.3f);
 
     private static void Panels(SceneObject stand, SceneObject[] accessories, (SceneObject A, SceneObject B) avatars)
     {

@@ -5,12 +5,12 @@ namespace RuvoveViri;
 /// <summary>The older flow's weapons as display pieces (barrel along +Z), with a small accessory each.</summary>
 public static class ShowcaseModels
 {
-    [NotRunState] private static readonly Color Wood = new(0.52f, 0.32f, 0.16f);
-    [NotRunState] private static readonly Color Gunmetal = new(0.2f, 0.21f, 0.23f);
-    [NotRunState] private static readonly Color Black = new(0.08f, 0.08f, 0.09f);
+    private static readonly Color Wood = new(0.52f, 0.32f, 0.16f);
+    private static readonly Color Gunmetal = new(0.2f, 0.21f, 0.23f);
+    private static readonly Color Black = new(0.08f, 0.08f, 0.09f);
 
-    [NotRunState] public static readonly string[] Names = { "Hunting Rifle", "Long Scope 308", "Double Barrel", "Carbine M4", "Crossbow" };
-    [NotRunState] public static readonly int[] Prices = { 0, 400, 700, 1200, 1800 };
+    public static readonly string[] Names = { "Hunting Rifle", "Long Scope 308", "Double Barrel", "Carbine M4", "Crossbow" };
+    public static readonly int[] Prices = { 0, 400, 700, 1200, 1800 };
 
     public static Mesh Weapon(int index)
     {

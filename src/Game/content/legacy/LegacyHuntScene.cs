@@ -10,13 +10,10 @@ using Wildscope.Platform.Storage;
 /// </summary>
 public static class LegacyHuntScene
 {
-    [NotRunState]
     private static readonly string[] NightKeys = { "Wolflevel3", "Wolflevel4", "Wolflevel6", "Wolflevel8", "Boarlevel3", "Boarlevel5", "Boarlevel6", "Boarlevel7" };
 
-    [NotRunState]
     private static readonly string[] SnowKeys = { "Staglevel1", "Staglevel6", "Wolflevel5", "Wolflevel7" };
 
-    [NotRunState]
     private static readonly Animals[] Quarry = { Animals.WhiteTailed, Animals.Chital, Animals.Siberian, Animals.Moose, Animals.Eagle, Animals.Falcon };
 
     public static LegacyWorld.Kind KindOf(string key)

@@ -5,7 +5,6 @@ public static class LegacyRifleModels
 {
     private readonly record struct Look(float Barrel, float Scope, Color Stock, Color Metal, bool Magazine, bool Bipod, bool Thumbhole);
 
-    [RuvoveViri.NotRunState]
     private static readonly Look[] Looks =
     {
         new(0.62f, 0.34f, new Color(0.55f, 0.33f, 0.16f), new Color(0.2f, 0.2f, 0.22f), false, false, false),

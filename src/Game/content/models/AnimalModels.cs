@@ -11,7 +11,6 @@ namespace RuvoveViri;
 public static class AnimalModels
 {
     // Derived art, the same in every run.
-    [NotRunState]
     private static readonly Dictionary<Animals, AnimalBlueprint> Blueprints = new();
 
     /// <summary>

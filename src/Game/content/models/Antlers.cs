@@ -8,9 +8,7 @@ namespace RuvoveViri;
 /// </summary>
 internal static class Antlers
 {
-    [NotRunState]
     private static readonly Color Bone = new(0.82f, 0.74f, 0.58f);
-    [NotRunState]
     private static readonly Color DarkBone = new(0.6f, 0.5f, 0.36f);
 
     private static void Beam(MeshFactory.Builder b, Vector3[] points, float r0, float r1, Color c)

@@ -14,7 +14,6 @@ internal static class BirdClips
     private static string Wing(float side) => side < 0 ? "Body/Wing_L" : "Body/Wing_R";
     private static string Tip(float side) => side < 0 ? "Body/Wing_L/WingTip_L" : "Body/Wing_R/WingTip_R";
     private static string Leg(float side) => side < 0 ? "Body/Leg_L" : "Body/Leg_R";
-    [NotRunState]
     private static readonly float[] Sides = { -1f, 1f };
 
     /// <summary>Raises the wing on <paramref name="side"/> (-1 left, +1 right) by degrees; negative lowers it.</summary>

@@ -8,7 +8,6 @@ namespace RuvoveViri;
 /// </summary>
 internal static class QuadrupedModel
 {
-    [NotRunState]
     public static readonly string[] LegNames = { "Leg_FL", "Leg_FR", "Leg_BL", "Leg_BR" };
 
     public static AnimalBlueprint Build(Animals kind, QuadrupedShape s, bool coarse = false)

@@ -62,7 +62,6 @@ public static class RangeScene
     }
 
     /// <summary>The spawner areas: centre and size (the spawner's scale).</summary>
-    [NotRunState]
     public static readonly (Vector3 Centre, float Size)[] Areas =
     {
         (new Vector3(-40f, 0f, 20f), 8f), (new Vector3(-6f, 0f, 35f), 10f), (new Vector3(26f, 0f, 40f), 8f),

@@ -6,10 +6,10 @@ namespace RuvoveViri;
 /// <summary>The range's cover: block walls with mortar courses and plank crates, coloured per block so they read as built, not as slabs.</summary>
 public static class RangeWalls
 {
-    [NotRunState] private static readonly Color Block = new(0.64f, 0.62f, 0.57f);
-    [NotRunState] private static readonly Color Mortar = new(0.42f, 0.41f, 0.38f);
-    [NotRunState] private static readonly Color Plank = new(0.55f, 0.39f, 0.23f);
-    [NotRunState] private static readonly Color Batten = new(0.34f, 0.23f, 0.13f);
+    private static readonly Color Block = new(0.64f, 0.62f, 0.57f);
+    private static readonly Color Mortar = new(0.42f, 0.41f, 0.38f);
+    private static readonly Color Plank = new(0.55f, 0.39f, 0.23f);
+    private static readonly Color Batten = new(0.34f, 0.23f, 0.13f);
 
     /// <summary>A block wall standing on the ground at <paramref name="foot"/>, on the occluder layer of wall vision.</summary>
     public static SceneObject Wall(Vector3 foot, Vector3 size, HeightField ground, int seed)

@@ -11,8 +11,8 @@ public static class LevelSelectionScene
     public const float CardHeight = 370f;
     public const float CardSpacing = 22f;
 
-    [NotRunState] private static readonly Color OpenTop = new(0.24f, 0.36f, 0.22f);
-    [NotRunState] private static readonly Color OpenBottom = new(0.08f, 0.14f, 0.09f);
+    private static readonly Color OpenTop = new(0.24f, 0.36f, 0.22f);
+    private static readonly Color OpenBottom = new(0.08f, 0.14f, 0.09f);
 
     public static void Build()
     {

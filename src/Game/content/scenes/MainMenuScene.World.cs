@@ -5,7 +5,7 @@ namespace RuvoveViri;
 public static partial class MainMenuScene
 {
     /// <summary>The meadow west of the lake where the showcase animal stands.</summary>
-    [NotRunState] public static readonly Vector2 ShowcaseSpot = new(-22f, -32f);
+    public static readonly Vector2 ShowcaseSpot = new(-22f, -32f);
 
     private sealed class CameraRig
     {

@@ -9,7 +9,6 @@ namespace RuvoveViri;
 public static class MissionContent
 {
     /// <summary>Meadows the missions are hunted in, picked in turn; each mission's own place nearby.</summary>
-    [NotRunState]
     private static readonly (float x, float z)[] Meadows =
     {
         (0f, -60f), (-150f, 20f), (150f, 60f), (-90f, 170f), (110f, -120f), (-40f, 110f),
@@ -29,13 +28,9 @@ public static class MissionContent
     private const float RangeCut = 0.1f;
     private const float StandClearance = 2.6f, SightMargin = 0.3f;
     // Where the animals are laid out around the zone: to both sides, and from before it to beyond it.
-    [NotRunState]
     private static readonly float[] SampleSides = { -8f, 0f, 8f };
-    [NotRunState]
     private static readonly float[] SampleDepths = { -8f, 4f, 16f };
     private const float SampleReach = 40f;
-    [NotRunState]
-    private static readonly List<ObstacleInfo> near = new();
     private const float PatrolRadius = 10f, PatrolRadiusSpread = 12f;
     private const float FlightHeight = 24f, FlightHeightSpread = 14f, FlightRadius = 30f, FlightRadiusSpread = 20f;
 
@@ -68,7 +63,6 @@ public static class MissionContent
         return layout;
     }
 
-    [NotRunState]
     private static readonly Dictionary<(int, int), (Vector3, Vector3, float)> Layouts = new();
 
     private static (Vector3 zone, Vector3 eye, float yaw) FindLayout(int number, IReadOnlyList<ObstacleInfo> obstacles)
@@ -129,7 +123,7 @@ public static class MissionContent
         // Only what stands between the eye and the far side of the zone can block a sample.
         float reach = SampleReach + Vector3.Distance(eye, target) * 0.5f;
         var mid = new Vector2((eye.X + target.X) * 0.5f, (eye.Z + target.Z) * 0.5f);
-        near.Clear();
+        var near = new List<ObstacleInfo>();
         foreach (var o in obstacles)
         {
             var p = o.Transform.Position;

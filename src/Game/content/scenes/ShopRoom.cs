@@ -9,16 +9,16 @@ namespace RuvoveViri;
 public static class ShopRoom
 {
     /// <summary>Where the rifle on display rests, in world space.</summary>
-    [NotRunState] public static readonly Vector3 RestPoint = new(0f, 1.08f, 0f);
+    public static readonly Vector3 RestPoint = new(0f, 1.08f, 0f);
     /// <summary>The backdrop spot the lamp lights, on the back wall.</summary>
-    [NotRunState] private static readonly Vector3 LightPool = new(0.2f, 1.3f, 3f);
+    private static readonly Vector3 LightPool = new(0.2f, 1.3f, 3f);
 
-    [NotRunState] private static readonly Color Plank = new(0.42f, 0.26f, 0.15f);
-    [NotRunState] private static readonly Color FloorPlank = new(0.3f, 0.19f, 0.11f);
-    [NotRunState] private static readonly Color Trim = new(0.2f, 0.12f, 0.07f);
-    [NotRunState] private static readonly Color Felt = new(0.16f, 0.22f, 0.15f);
-    [NotRunState] private static readonly Color Brass = new(0.78f, 0.6f, 0.3f);
-    [NotRunState] private static readonly Color Bone = new(0.86f, 0.8f, 0.66f);
+    private static readonly Color Plank = new(0.42f, 0.26f, 0.15f);
+    private static readonly Color FloorPlank = new(0.3f, 0.19f, 0.11f);
+    private static readonly Color Trim = new(0.2f, 0.12f, 0.07f);
+    private static readonly Color Felt = new(0.16f, 0.22f, 0.15f);
+    private static readonly Color Brass = new(0.78f, 0.6f, 0.3f);
+    private static readonly Color Bone = new(0.86f, 0.8f, 0.66f);
 
     /// <summary>Builds the room, its light and camera; returns the turning stand the rifles go on.</summary>
     public static Transform Build()

@@ -10,7 +10,7 @@ public static class SplashScene
     public const string Name = SceneNames.Splash;
     private const string Title = "WILDSCOPE";
 
-    [NotRunState] private static readonly Color Night = new(0.03f, 0.05f, 0.04f);
+    private static readonly Color Night = new(0.03f, 0.05f, 0.04f);
 
     public static void Build()
     {

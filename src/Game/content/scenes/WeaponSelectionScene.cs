@@ -14,8 +14,8 @@ public static class WeaponSelectionScene
     private const float PanelWidth = 420f;
     private const float CardWidth = 122f, CardHeight = 78f, CardGap = 10f;
 
-    [NotRunState] private static readonly Color BarBack = new(1f, 1f, 1f, 0.1f);
-    [NotRunState] private static readonly Color CardFill = new(0.06f, 0.08f, 0.07f, 0.82f);
+    private static readonly Color BarBack = new(1f, 1f, 1f, 0.1f);
+    private static readonly Color CardFill = new(0.06f, 0.08f, 0.07f, 0.82f);
 
     public static void Build()
     {

@@ -15,7 +15,6 @@ public static class OlderGameScene
     public const string Name = SceneNames.OlderGame;
 
     /// <summary>Seconds on the clock of each story level, in level order.</summary>
-    [NotRunState]
     public static readonly float[] StoryTimes = { 180f, 210f, 240f, 270f, 300f };
 
     public static void Build()

@@ -10,9 +10,9 @@ public static class SettingsTemplates
 
     private const float LabelX = 44f, ControlX = 300f, ControlWidth = 280f, ValueX = 600f;
 
-    [NotRunState] private static readonly Color OnFill = new(0.30f, 0.56f, 0.30f, 1f);
-    [NotRunState] private static readonly Color OffFill = new(0.64f, 0.22f, 0.18f, 1f);
-    [NotRunState] private static readonly Color Track = new(1f, 1f, 1f, 0.16f);
+    private static readonly Color OnFill = new(0.30f, 0.56f, 0.30f, 1f);
+    private static readonly Color OffFill = new(0.64f, 0.22f, 0.18f, 1f);
+    private static readonly Color Track = new(1f, 1f, 1f, 0.16f);
 
     /// <summary>Graphics quality, aim sensitivity, sound, the slow-motion camera and ballistics, with Back.</summary>
     public static SceneObject Settings()

@@ -9,16 +9,15 @@ namespace RuvoveViri;
 public static class HuntingGroundSet
 {
     // The ground is the same in every scene on it; sharing one field lets the navigation bake and the drawn
-    // terrain made from it be kept between loads. Nothing writes to it once filled.
-    [NotRunState]
-    private static HeightField? field;
+    // terrain made from it be kept between loads. Nothing writes to it once made.
+    private static readonly Lazy<HeightField> field = new(HuntingGround.MakeHeightField);
 
     /// <summary>The hunting ground's terrain and its collider; grass and earth unless <paramref name="colorize"/> says otherwise.</summary>
     public static Terrain Ground(Func<Vector3, float, Color>? colorize = null)
     {
         var terrainObj = new SceneObject("Terrain") { Layer = GameLayers.Ground };
         var terrain = terrainObj.AddComponent<Terrain>();
-        terrain.Data = field ??= HuntingGround.MakeHeightField();
+        terrain.Data = field.Value;
         terrain.Colorize = colorize ?? HuntingGround.GroundColor;
         terrainObj.AddComponent<TerrainCollider>();
         return terrain;

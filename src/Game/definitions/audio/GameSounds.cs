@@ -14,10 +14,6 @@ public static partial class GameSounds
     public const int FootstepVariants = 4;
 
     // ClipSynth keeps its recipes and clips for the whole process, so registering is once per process, not per run.
-    [NotRunState] private static readonly object gate = new();
-    [NotRunState] private static bool registered;
-
-    [NotRunState]
     private static readonly (string Name, Func<float[]> Build)[] bank =
     {
         ("ui-click", BuildUiClick),
@@ -51,23 +47,19 @@ public static partial class GameSounds
     };
 
     /// <summary>Every clip name of the game, in a fixed order.</summary>
-    [field: NotRunState]
     public static IReadOnlyList<string> Names { get; } = bank.Select(b => b.Name).ToArray();
 
     /// <summary>Names of the clips meant to play looped; they join end to start without a seam.</summary>
-    [field: NotRunState]
     public static IReadOnlyList<string> LoopNames { get; } = new[] { "forest-ambience", "water-loop", "menu-music" };
 
-    /// <summary>Registers every recipe with ClipSynth; later calls do nothing.</summary>
-    public static void Register()
+    private static readonly Lazy<bool> registration = new(() =>
     {
-        lock (gate)
-        {
-            if (registered) return;
-            foreach (var (name, build) in bank) ClipSynth.Register(name, build);
-            registered = true;
-        }
-    }
+        foreach (var (name, build) in bank) ClipSynth.Register(name, build);
+        return true;
+    });
+
+    /// <summary>Registers every recipe with ClipSynth; later calls do nothing.</summary>
+    public static void Register() => _ = registration.Value;
 
     /// <summary>
     /// Registers the recipes and starts building every clip on a background thread, the main menu's first
@@ -83,7 +75,6 @@ public static partial class GameSounds
     }
 
     /// <summary>The order <see cref="Prefetch"/> builds the clips in: what the first screens play comes first.</summary>
-    [field: NotRunState]
     public static IReadOnlyList<string> StartOrder { get; } = new[] { "menu-music", "ui-click" }.Concat(bank.Select(b => b.Name)).Distinct().ToArray();
 
     // The named clips also work before the engine started (a test building one component on its own).

@@ -22,17 +22,11 @@ public static class MissionData
     /// <summary>A mission's time limit in seconds must lie in 1 … this (a day).</summary>
     public const int MaxTimeLimit = 24 * 60 * 60;
 
-    private static LevelManager? asset;
-    private static string? error;
-    private static Engine? loadedFor;
-
-    static MissionData() => ResetForNewRun();
-
-    public static void ResetForNewRun()
+    private sealed class Loaded
     {
-        asset = null;
-        error = null;
-        loadedFor = null;
+        public bool Done;
+        public LevelManager? Asset;
+        public string? Error;
     }
 
     /// <summary>"Mission data could not be read: …" when the asset was refused; null when it loaded.</summary>
@@ -41,27 +35,26 @@ public static class MissionData
         get
         {
             Load();
-            return error;
+            return GameState.Of<Loaded>().Error;
         }
     }
 
     /// <summary>The checked asset, the same instance for every caller in a run; null (and <see cref="Error"/> set) when refused.</summary>
     public static LevelManager? Load()
     {
+        var loaded = GameState.Of<Loaded>();
+        if (loaded.Done) return loaded.Asset;
+        loaded.Done = true;
         var engine = Engine.Require;
-        if (loadedFor == engine) return asset;
-        loadedFor = engine;
-        asset = null;
-        error = null;
         var file = Path.Combine(engine.Assets.Root, AssetPath + ".json");
         var problem = Read(file, out var data);
         if (problem is null)
         {
-            asset = data;
-            return asset;
+            loaded.Asset = data;
+            return data;
         }
-        error = ErrorPrefix + problem;
-        engine.Log.WriteOnce(error);
+        loaded.Error = ErrorPrefix + problem;
+        engine.Log.WriteOnce(loaded.Error);
         return null;
     }
 

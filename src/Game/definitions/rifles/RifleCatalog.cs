@@ -11,7 +11,6 @@ public static class RifleCatalog
     public const string SniperList = "Sniper";
     public const string AssaultList = "Assault";
 
-    [NotRunState]
     public static readonly RifleDefinition[] Snipers =
     {
         new()
@@ -85,7 +84,6 @@ public static class RifleCatalog
         },
     };
 
-    [NotRunState]
     public static readonly RifleDefinition[] AssaultRifles =
     {
         new()

@@ -1,6 +1,6 @@
 namespace RuvoveViri;
 
-/// <summary>Run-wide state of the sniper game, shared by every scene through plain static fields.</summary>
+/// <summary>Run-wide state of the sniper game, shared by every scene; it lives in the run's <see cref="GameState"/>.</summary>
 public sealed class Constants : RunState<Constants, GamePlayMode>, IRunStart<GamePlayMode>
 {
     public enum GraphicMode
@@ -10,13 +10,23 @@ public sealed class Constants : RunState<Constants, GamePlayMode>, IRunStart<Gam
         High = 2,
     }
 
-    public static string Key_LevelLock = null!;
-    public static string Key_AnimalSelection = null!;
-    public static GraphicMode CurrentGraphicMode;
-    public static List<AnimalCount> SelectedAnimals = null!;
-    public static float Sensivity;
+    /// <summary>The sniper game's own fields, which the older flow does not have.</summary>
+    public sealed class Own
+    {
+        public string Key_LevelLock = "UnlockLevel";
+        public string Key_AnimalSelection = "AnimalSelection";
+        public GraphicMode CurrentGraphicMode = GraphicMode.Medium;
+        public List<AnimalCount> SelectedAnimals = new();
+        public float Sensivity = 5f;
+    }
 
-    static Constants() => ResetOwn();
+    private static Own O => GameState.Of<Own>();
+
+    public static ref string Key_LevelLock => ref O.Key_LevelLock;
+    public static ref string Key_AnimalSelection => ref O.Key_AnimalSelection;
+    public static ref GraphicMode CurrentGraphicMode => ref O.CurrentGraphicMode;
+    public static ref List<AnimalCount> SelectedAnimals => ref O.SelectedAnimals;
+    public static ref float Sensivity => ref O.Sensivity;
 
     private Constants()
     {
@@ -25,21 +35,4 @@ public sealed class Constants : RunState<Constants, GamePlayMode>, IRunStart<Gam
     static GamePlayMode IRunStart<GamePlayMode>.StartMode => GamePlayMode.FreeHunting;
     static int IRunStart<GamePlayMode>.FirstLevel => 0;
     static int IRunStart<GamePlayMode>.KillReward => 30;
-
-    /// <summary>The values a fresh run starts with.</summary>
-    public static new void ResetForNewRun()
-    {
-        RunState<Constants, GamePlayMode>.ResetForNewRun();
-        ResetOwn();
-    }
-
-    // the sniper game's own fields, which the older flow does not have
-    private static void ResetOwn()
-    {
-        Key_LevelLock = "UnlockLevel";
-        Key_AnimalSelection = "AnimalSelection";
-        CurrentGraphicMode = GraphicMode.Medium;
-        SelectedAnimals = new List<AnimalCount>();
-        Sensivity = 5f;
-    }
 }

@@ -8,7 +8,6 @@ using Wildscope.Platform.UI;
 public static class LegacyArt
 {
     // Derived art, the same in every run.
-    [RuvoveViri.NotRunState]
     private static readonly Dictionary<string, Texture> Cache = new();
 
     private static Texture Cached(string key, Func<Texture> make)

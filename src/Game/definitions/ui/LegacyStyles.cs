@@ -3,12 +3,12 @@ using Wildscope.Platform.UI;
 /// <summary>The older screens' GUI styles: big glossy buttons with hover and press looks, and bold labels.</summary>
 public static class LegacyStyles
 {
-    [RuvoveViri.NotRunState] public static readonly Color Orange = new(1f, 0.62f, 0.12f), OrangeDark = new(0.78f, 0.28f, 0.02f);
-    [RuvoveViri.NotRunState] public static readonly Color Green = new(0.45f, 0.82f, 0.25f), GreenDark = new(0.12f, 0.45f, 0.08f);
-    [RuvoveViri.NotRunState] public static readonly Color Blue = new(0.3f, 0.66f, 1f), BlueDark = new(0.06f, 0.28f, 0.66f);
-    [RuvoveViri.NotRunState] public static readonly Color Red = new(1f, 0.36f, 0.28f), RedDark = new(0.62f, 0.06f, 0.04f);
-    [RuvoveViri.NotRunState] public static readonly Color Grey = new(0.72f, 0.72f, 0.7f), GreyDark = new(0.3f, 0.3f, 0.3f);
-    [RuvoveViri.NotRunState] public static readonly Color Gold = new(1f, 0.86f, 0.3f);
+    public static readonly Color Orange = new(1f, 0.62f, 0.12f), OrangeDark = new(0.78f, 0.28f, 0.02f);
+    public static readonly Color Green = new(0.45f, 0.82f, 0.25f), GreenDark = new(0.12f, 0.45f, 0.08f);
+    public static readonly Color Blue = new(0.3f, 0.66f, 1f), BlueDark = new(0.06f, 0.28f, 0.66f);
+    public static readonly Color Red = new(1f, 0.36f, 0.28f), RedDark = new(0.62f, 0.06f, 0.04f);
+    public static readonly Color Grey = new(0.72f, 0.72f, 0.7f), GreyDark = new(0.3f, 0.3f, 0.3f);
+    public static readonly Color Gold = new(1f, 0.86f, 0.3f);
 
     /// <summary>A button of the given face colours; the hover face is lighter and the pressed one darker.</summary>
     public static GUIStyle Button(string key, int w, int h, Color top, Color bottom, int fontSize)

@@ -8,7 +8,6 @@ public static class PixelFont
 {
     public const int GlyphWidth = 5, GlyphHeight = 7;
 
-    [RuvoveViri.NotRunState]
     private static readonly Dictionary<char, string[]> Glyphs = new()
     {
         ['A'] = new[] { ".###.", "#...#", "#...#", "#####", "#...#", "#...#", "#...#" },

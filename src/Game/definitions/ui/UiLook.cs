@@ -9,21 +9,21 @@ namespace RuvoveViri;
 /// </summary>
 public static class UiLook
 {
-    [NotRunState] public static readonly Color PanelFill = new(0.05f, 0.08f, 0.06f, 0.72f);
-    [NotRunState] public static readonly Color PanelStrong = new(0.04f, 0.06f, 0.05f, 0.93f);
-    [NotRunState] public static readonly Color PanelEdge = new(1f, 1f, 1f, 0.15f);
-    [NotRunState] public static readonly Color HeaderFill = new(0.78f, 0.56f, 0.16f, 0.95f);
-    [NotRunState] public static readonly Color Ink = new(0.97f, 0.96f, 0.92f);
-    [NotRunState] public static readonly Color InkDim = new(0.78f, 0.80f, 0.76f);
-    [NotRunState] public static readonly Color InkDark = new(0.08f, 0.07f, 0.05f);
-    [NotRunState] public static readonly Color Accent = new(1f, 0.76f, 0.24f);
-    [NotRunState] public static readonly Color Danger = new(0.86f, 0.22f, 0.18f);
-    [NotRunState] public static readonly Color Good = new(0.42f, 0.82f, 0.38f);
-    [NotRunState] public static readonly Color ButtonFill = new(0.20f, 0.30f, 0.22f, 0.96f);
-    [NotRunState] public static readonly Color ButtonPrimary = new(0.86f, 0.62f, 0.18f, 1f);
-    [NotRunState] public static readonly Color ButtonDanger = new(0.45f, 0.16f, 0.14f, 0.95f);
-    [NotRunState] public static readonly Color ControlFill = new(0.05f, 0.07f, 0.06f, 0.45f);
-    [NotRunState] public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color PanelFill = new(0.05f, 0.08f, 0.06f, 0.72f);
+    public static readonly Color PanelStrong = new(0.04f, 0.06f, 0.05f, 0.93f);
+    public static readonly Color PanelEdge = new(1f, 1f, 1f, 0.15f);
+    public static readonly Color HeaderFill = new(0.78f, 0.56f, 0.16f, 0.95f);
+    public static readonly Color Ink = new(0.97f, 0.96f, 0.92f);
+    public static readonly Color InkDim = new(0.78f, 0.80f, 0.76f);
+    public static readonly Color InkDark = new(0.08f, 0.07f, 0.05f);
+    public static readonly Color Accent = new(1f, 0.76f, 0.24f);
+    public static readonly Color Danger = new(0.86f, 0.22f, 0.18f);
+    public static readonly Color Good = new(0.42f, 0.82f, 0.38f);
+    public static readonly Color ButtonFill = new(0.20f, 0.30f, 0.22f, 0.96f);
+    public static readonly Color ButtonPrimary = new(0.86f, 0.62f, 0.18f, 1f);
+    public static readonly Color ButtonDanger = new(0.45f, 0.16f, 0.14f, 0.95f);
+    public static readonly Color ControlFill = new(0.05f, 0.07f, 0.06f, 0.45f);
+    public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>
     /// The strip along the top of every screen that belongs to the advert banner: no title, readout or
@@ -44,7 +44,6 @@ public static class UiLook
     public const float Radius = 10f;
 
     /// <summary>Buttons brighten under the pointer and darken when pressed; a locked one stays readable.</summary>
-    [NotRunState]
     public static readonly ColorBlock ButtonTints = new(
         new Color(0.88f, 0.88f, 0.88f),
         Color.White,

@@ -60,7 +60,6 @@ public static partial class UiTextures
         return scope;
     }
 
-    [NotRunState]
     private static readonly Dictionary<int, Texture> Scopes = new();
 
     private static Texture PaintScope(int size)

@@ -16,11 +16,12 @@ public sealed class MainMenus : Behaviour
     public const int FreeHuntSeconds = 300;
 
     /// <summary>The result screen's switch-mode asks the next opening to show the mode choice at once.</summary>
-    public static bool TuenOnModeSelection;
+    public static ref bool TuenOnModeSelection => ref GameState.Of<RunFields>().TuenOnModeSelection;
 
-    static MainMenus() => ResetForNewRun();
-
-    public static void ResetForNewRun() => TuenOnModeSelection = false;
+    private sealed class RunFields
+    {
+        public bool TuenOnModeSelection;
+    }
 
     public string objectToInstantiate = "";
     private AudioSource? bgmusic;

@@ -4,11 +4,7 @@ using RuvoveViri;
 /// <summary>The older flow's menu camera and privacy-policy panel; it follows the older flow's item on show.</summary>
 public sealed class scenehandler : MenuSceneHandler
 {
-    public static scenehandler? Instance;
-
-    static scenehandler() => ResetForNewRun();
-
-    public static void ResetForNewRun() => Instance = null;
+    public static ref scenehandler? Instance => ref GameState.Instance<scenehandler>();
 
     protected override int ShownItem => global::Constants.currentcar;
 

@@ -4,11 +4,7 @@ namespace RuvoveViri;
 /// <summary>The sniper menu's camera and privacy-policy panel.</summary>
 public sealed class scenehandler : MenuSceneHandler
 {
-    public static scenehandler? Instance;
-
-    static scenehandler() => ResetForNewRun();
-
-    public static void ResetForNewRun() => Instance = null;
+    public static ref scenehandler? Instance => ref GameState.Instance<scenehandler>();
 
     protected override int ShownItem => Constants.currentcar;
 

@@ -3,11 +3,12 @@
 /// <summary>A toggle button's state, logged while its screen is up.</summary>
 public sealed class chotascript : RuvoveViri.ToggleLogger
 {
-    public static bool run;
+    public static ref bool run => ref RuvoveViri.GameState.Of<RunFields>().run;
 
-    static chotascript() => ResetForNewRun();
-
-    public static void ResetForNewRun() => run = false;
+    private sealed class RunFields
+    {
+        public bool run;
+    }
 
     protected override bool Run { get => run; set => run = value; }
 }

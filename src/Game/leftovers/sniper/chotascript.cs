@@ -5,11 +5,12 @@ namespace RuvoveViri;
 /// <summary>The sniper game's copy of the toggle button.</summary>
 public sealed class chotascript : RuvoveViri.ToggleLogger
 {
-    public static bool run;
+    public static ref bool run => ref GameState.Of<RunFields>().run;
 
-    static chotascript() => ResetForNewRun();
-
-    public static void ResetForNewRun() => run = false;
+    private sealed class RunFields
+    {
+        public bool run;
+    }
 
     protected override bool Run { get => run; set => run = value; }
 }

@@ -3,9 +3,12 @@ namespace RuvoveViri;
 /// <summary>Swallows bullets that fly into it and remembers that one did.</summary>
 public class BulletHit : Behaviour
 {
-    public static bool hitbullet;
+    public static ref bool hitbullet => ref GameState.Of<RunFields>().hitbullet;
 
-    public static void ResetForNewRun() => hitbullet = false;
+    private sealed class RunFields
+    {
+        public bool hitbullet;
+    }
 
     protected override void Awake() => hitbullet = false;
 

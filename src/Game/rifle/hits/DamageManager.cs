@@ -27,9 +27,7 @@ public class DamageManager : Behaviour
     public Canvas? HealthCanvas;
 
     /// <summary>The receiver created last.</summary>
-    public static DamageManager? intance;
-
-    public static void ResetForNewRun() => intance = null;
+    public static ref DamageManager? intance => ref GameState.Instance<DamageManager>();
 
     private bool deadDone;
 

@@ -16,9 +16,12 @@ public class Status : Behaviour
     public ActionCamera? actioncam;
 
     /// <summary>Kills counted by the older screens' score counter.</summary>
-    public static int LegacyScore;
+    public static ref int LegacyScore => ref GameState.Of<RunFields>().LegacyScore;
 
-    public static void ResetForNewRun() => LegacyScore = 0;
+    private sealed class RunFields
+    {
+        public int LegacyScore;
+    }
 
     public void ApplyDamage(int damage, Vector3 velosity)
     {

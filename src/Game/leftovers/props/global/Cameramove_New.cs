@@ -1,15 +1,16 @@
 /// <summary>The menu camera: circles the object tagged "0" at 0.3 degrees a frame, looking down at 42 degrees.</summary>
 public sealed class Cameramove_New : Behaviour
 {
-    public static Transform? target;
+    public static ref Transform? target => ref RuvoveViri.GameState.Of<RunFields>().target;
+
+    private sealed class RunFields
+    {
+        public Transform? target;
+    }
     private float distance = 6f;
     private float x;
     private float y = 0f;
     public float xSpeed = 250f;
-
-    static Cameramove_New() => ResetForNewRun();
-
-    public static void ResetForNewRun() => target = null;
 
     protected override void Start() => target = Scene.FindWithTag("0")?.Transform;
 

@@ -1,11 +1,12 @@
 /// <summary>A score holder whose display was never finished.</summary>
 public sealed class GUI_Score : Behaviour
 {
-    public static int score;
+    public static ref int score => ref RuvoveViri.GameState.Of<RunFields>().score;
 
-    static GUI_Score() => ResetForNewRun();
-
-    public static void ResetForNewRun() => score = 0;
+    private sealed class RunFields
+    {
+        public int score;
+    }
 
     protected override void Awake() => score = 0;
 }
