@@ -39,6 +39,11 @@ public static class GameBuild
         SavedKeys.KeepInRange(engine.Prefs);
         SaveFailureNotice.Attach();
         GameSounds.Register();
+        // The HUD hears a kill before the objectives do, so its card is up as the objective rows are rebuilt.
+        var hunt = HuntEvents.Now;
+        UiReference.Listen(hunt);
+        MissionRules.Listen(hunt);
+        TrophyShot.Listen(hunt);
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);

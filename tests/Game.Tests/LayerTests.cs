@@ -6,13 +6,33 @@ using Wildscope.Tests.Shared;
 namespace Wildscope.Game.Tests;
 
 /// <summary>
-/// The game's folders are layers: definitions at the bottom, the behaviours of each subsystem above
-/// them, the scene and template builders in content/ above those, the program's own files on top.
-/// A type may use its own layer and the ones below, never one above.
+/// The game's folders are layers: definitions at the bottom, the behaviour folders above them in the order
+/// below, the scene and template builders in content/ above those, the program's own files on top. A type
+/// may use its own folder and the ones below, never one above; the subsystems that must hear of something
+/// higher up (a kill, a mission's end) listen to <see cref="HuntEvents"/> instead.
 /// </summary>
 public class LayerTests
 {
-    private enum Layer { Definitions, Behaviours, Content, Program }
+    /// <summary>The behaviour folders, lowest first.</summary>
+    internal static readonly string[] BehaviourOrder =
+    {
+        "online",     // the web services and adverts
+        "animals",    // the animals and their movers
+        "missions",   // the mission controller, objectives, waves and loaders
+        "trophies",   // the trophy book, hearing shots and strikes from the hunt
+        "frontend",   // the HUD, menus, panels and result screens
+        "rifle",      // the rifles, the scope, bullets, hit boxes and the rifle's HUD parts
+        "shop",       // the weapon shop
+        "range",      // the practice range
+        "survival",   // contract killing and zombie survival
+        "legacy",     // the older flow
+        "leftovers",  // the bike game and other props
+        "autoplay",   // the built-in hunter, which drives the rest
+    };
+
+    private const int Definitions = 0;
+    private static int Content => BehaviourOrder.Length + 1;
+    private static int Program => BehaviourOrder.Length + 2;
 
     private static readonly Lazy<TypeReferences> Game = new(() => new TypeReferences(typeof(GameBuild).Assembly.Location));
 
@@ -23,15 +43,47 @@ public class LayerTests
         return at < 0 ? null : document[(at + "/src/Game/".Length)..];
     }
 
-    private static Layer LayerOf(string path) =>
-        path.StartsWith("definitions/", StringComparison.Ordinal) ? Layer.Definitions
-        : path.StartsWith("content/", StringComparison.Ordinal) ? Layer.Content
-        : path.StartsWith("obj/", StringComparison.Ordinal) || !path.Contains('/') ? Layer.Program
-        : Layer.Behaviours;
-
-    private static Dictionary<string, (Layer Layer, string Path)> Placed()
+    /// <summary>The layer of a file: 0 for definitions/, 1… for the behaviour folders in order, then content/, then the program.</summary>
+    internal static int LayerOf(string path)
     {
-        var placed = new Dictionary<string, (Layer, string)>();
+        if (path.StartsWith("obj/", StringComparison.Ordinal) || !path.Contains('/')) return Program;
+        var folder = path[..path.IndexOf('/')];
+        if (folder == "definitions") return Definitions;
+        if (folder == "content") return Content;
+        int at = Array.IndexOf(BehaviourOrder, folder);
+        return at < 0 ? -1 : at + 1;
+    }
+
+    private static string Name(int layer) =>
+        layer == Definitions ? "definitions" : layer == Content ? "content" : layer == Program ? "program" : BehaviourOrder[layer - 1];
+
+    [Fact]
+    public void Every_folder_of_the_game_has_its_place_in_the_order()
+    {
+        var root = SourceRoot();
+        var unplaced = Directory.EnumerateDirectories(root).Select(Path.GetFileName).OfType<string>()
+            .Where(d => d is not ("bin" or "obj" or "Resources") && Directory.EnumerateFiles(Path.Combine(root, d), "*.cs", SearchOption.AllDirectories).Any())
+            .Where(d => LayerOf(d + "/x.cs") < 0)
+            .ToList();
+        Assert.True(unplaced.Count == 0, "Folders missing from LayerTests.BehaviourOrder: " + string.Join(", ", unplaced));
+    }
+
+    [Theory]
+    [InlineData("missions/GUI_Controller.cs", "animals/AnimalController.cs", true)]
+    [InlineData("animals/AnimalController.cs", "missions/GUI_Controller.cs", false)]
+    [InlineData("frontend/UiReference.cs", "missions/GUI_Controller.cs", true)]
+    [InlineData("missions/GUI_Controller.cs", "frontend/UiReference.cs", false)]
+    [InlineData("missions/GUI_Controller.cs", "legacy/Coins.cs", false)]
+    [InlineData("trophies/TrophyShot.cs", "rifle/hits/Hit_Body.cs", false)]
+    [InlineData("rifle/hits/Hit_Body.cs", "trophies/TrophyShot.cs", true)]
+    [InlineData("content/x.cs", "autoplay/AutoHunter.cs", true)]
+    [InlineData("definitions/state/GameState.cs", "online/ApiCaller.cs", false)]
+    public void A_folder_may_use_the_ones_below_it_only(string user, string used, bool allowed)
+        => Assert.Equal(allowed, LayerOf(used) <= LayerOf(user));
+
+    private static Dictionary<string, (int Layer, string Path)> Placed()
+    {
+        var placed = new Dictionary<string, (int, string)>();
         foreach (var t in Game.Value.Types.Values)
         {
             var paths = t.Documents.Select(GamePath).OfType<string>().ToList();
@@ -53,7 +105,7 @@ public class LayerTests
             if (!placed.TryGetValue(t.FullName, out var at)) continue;
             foreach (var used in t.Uses)
                 if (placed.TryGetValue(used, out var other) && other.Layer > at.Layer)
-                    wrong.Add($"{at.Path}: {t.FullName} uses {used} ({other.Path})");
+                    wrong.Add($"{at.Path} ({Name(at.Layer)}): {t.FullName} uses {used} ({other.Path}, {Name(other.Layer)})");
         }
         Assert.True(wrong.Count == 0, "Uses against the layers:\n" + string.Join("\n", wrong.Distinct()));
     }
@@ -63,7 +115,7 @@ public class LayerTests
     public void No_file_names_a_member_of_a_higher_layer_type()
     {
         var placed = Placed();
-        var lowest = new Dictionary<string, Layer>();
+        var lowest = new Dictionary<string, int>();
         foreach (var (name, at) in placed)
         {
             var simple = name[(name.LastIndexOf('.') + 1)..];
@@ -89,7 +141,7 @@ public class LayerTests
         var placed = Placed();
         var components = typeof(GameBuild).Assembly.GetTypes()
             .Where(t => typeof(Component).IsAssignableFrom(t) && t.DeclaringType is null && t.FullName is not null)
-            .Where(t => placed.TryGetValue(t.FullName!, out var at) && at.Layer == Layer.Content)
+            .Where(t => placed.TryGetValue(t.FullName!, out var at) && at.Layer == Content)
             .Select(t => $"{placed[t.FullName!].Path}: {t.Name}")
             .ToList();
         Assert.True(components.Count == 0, "Components defined among the builders:\n" + string.Join("\n", components));

@@ -8,7 +8,7 @@ public sealed partial class AnimalController
     private bool deathUncounted;
 
     /// <summary>
-    /// Death: counts the kill, updates the objectives and the HUD, stops moving and plays the death
+    /// Death: tells the hunt (the objectives and the HUD follow), stops moving and plays the death
     /// animation; the kill tally counts it once that animation has run.
     /// </summary>
     public void OnDeath()
@@ -16,8 +16,7 @@ public sealed partial class AnimalController
         float d = 3f;
         if (Myplayer is not null && Myplayer.IsAlive()) d = Vector3.Distance(transform.Position, Myplayer.Transform.Position);
         Prefs.AddInt(SavedKeys.TotalKilled, 1);
-        UiReference.This?.showStats(AnimalType, d);
-        ObjectiveText.OnAnimalDeath(this, AnimalType);
+        HuntEvents.Now.Killed(new AnimalDeath(this, AnimalType, d));
         IsDead = true;
         deathUncounted = true;
         if (OutLinerObj is not null) OutLinerObj.Enabled = false;
@@ -41,7 +40,8 @@ public sealed partial class AnimalController
         }
     }
 
-    public void clearlevel() => DragonCounter.LevelComplete();
+    /// <summary>Asked for by name two seconds after the kill that did the last objective.</summary>
+    public void clearlevel() => HuntEvents.Now.Cleared();
 
     /// <summary>The death animation ran: count the kill and keep the last pose.</summary>
     public void StopAnimation()
@@ -49,7 +49,7 @@ public sealed partial class AnimalController
         // The clip player and the state machine both report the end of one death; it counts once.
         if (!deathUncounted) return;
         deathUncounted = false;
-        GUI_Controller.This?.CountKill(AnimalType);
+        HuntEvents.Now.DeathPlayed(AnimalType);
         if (animation is not null) animation.Enabled = false;
         if (animator is not null) animator.Enabled = false;
     }

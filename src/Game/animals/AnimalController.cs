@@ -87,7 +87,7 @@ public sealed partial class AnimalController : Behaviour
             float remaining = _navAgent.RemainingDistance;
             if (remaining < AlertDistance && ShowAlert)
             {
-                UiReference.This?.showAlert(AnimalType);
+                HuntEvents.Now.Charge(AnimalType);
                 ShowAlert = false;
             }
             if (remaining < AttackDistance)
@@ -205,7 +205,7 @@ public sealed partial class AnimalController : Behaviour
 
     public void LevelFailed()
     {
-        if (!IsDead) GUI_Controller.This?.MissionFailed();
+        if (!IsDead) HuntEvents.Now.Reached();
     }
 
     public void CheckTrue() => DelayCheck = true;

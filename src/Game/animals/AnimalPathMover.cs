@@ -35,10 +35,8 @@ public sealed class AnimalPathMover : PathFollower
         if (!IsSpawned)
         {
             // Flew off without being alarmed: gone from the hunt.
-            DragonCounter.Missedanimals++;
             var animal = animalcontroller ?? GetComponent<AnimalController>();
-            var loader = animal is not null && animal.IsRandomSpawn ? LevelLoader.RandomIns : LevelLoader.UsualIns;
-            if (loader.IsAlive()) loader!.EnemyDead();
+            HuntEvents.Now.Gone(animal is not null && animal.IsRandomSpawn);
             Destroy(gameObject, 2f);
             return;
         }

@@ -35,6 +35,7 @@ public sealed class PausePanel : Behaviour
     public void Restart()
     {
         Time.timeScale = 1f;
+        LoadingPanel.Open();
         MissionStart.Restart(LevelManager.Load());
     }
 

@@ -146,6 +146,28 @@ public sealed class UiReference : Behaviour
         if (AdsMediation.CloseInterstitial()) return;
         if (Scene.FindObjectOfType<Settings>() is { } settings) settings.Close();
         else if (Scene.FindObjectOfType<PausePanel>() is { } open) open.Resume();
-        else if (Scene.FindObjectOfType<Gameover>() is null) Templates.Spawn("Menus/PauseMenu");
+        else if (Scene.FindObjectOfType<Gameover>() is null) MenuPanels.Open("PauseMenu");
+    }
+
+    /// <summary>The countdown, health and target readouts follow the mission controller once its clock runs.</summary>
+    protected override void LateUpdate()
+    {
+        if (GUI_Controller.This is not { start: false } gc) return;
+        if (TimeCounter is not null) TimeCounter.text = gc.timeCount.ToString(CultureInfo.InvariantCulture);
+        if (PlayerHealth is { } health) health.text = HunterRun.Now.playerhealth.ToString(CultureInfo.InvariantCulture) + " / 100";
+        if (TotalAnimals is not null) TotalAnimals.text = DragonCounter.totalanimals.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows what the hunt tells the HUD; called once as the run starts.</summary>
+    public static void Listen(HuntEvents hunt)
+    {
+        hunt.AnimalKilled += death => This?.showStats(death.Kind, death.Distance);
+        hunt.ChargeSeen += kind => This?.showAlert(kind);
+        hunt.TallyChanged += total => This?.SetKillTotal(total);
+        hunt.ObjectivesChanged += (text, host) =>
+        {
+            if (This is { } hud) host.StartRoutine(hud.ShowObjectives(text));
+        };
+        hunt.MissionEnded += Gameover.Show;
     }
 }

@@ -37,7 +37,6 @@ public sealed class DragonCounter : Behaviour
     /// <summary>Opens the result screen for a completed mission.</summary>
     public static void LevelComplete()
     {
-        var panel = Templates.Spawn("Menus/Gameover");
-        panel?.GetComponent<Gameover>()?.LevelCompleteCall();
+        HuntEvents.Now.Ended(complete: true);
     }
 }

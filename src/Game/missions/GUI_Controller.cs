@@ -92,17 +92,13 @@ public sealed class GUI_Controller : Behaviour
             return;
         }
         if (!gameover && !timerstop) timeCount = time_Limit - ((int)Time.time - a);
-        if ((timeCount < 1 || global::PlayerHealth.playerhealth <= 0f) && !gameover)
+        if ((timeCount < 1 || HunterRun.Now.playerhealth <= 0f) && !gameover)
         {
             missionfailed = true;
             MissionFailed();
         }
         if (Prefs.GetInt(SavedKeys.FX) == 1 && timeraudio is not null && timeraudio.IsAlive())
             timeraudio.SetActive(!pause && !gameover && timeCount >= 0 && timeCount <= 4);
-        if (UiReference.This is not { } hud) return;
-        if (hud.TimeCounter is not null) hud.TimeCounter.text = timeCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (hud.PlayerHealth is not null) hud.PlayerHealth.text = global::PlayerHealth.playerhealth.ToString(System.Globalization.CultureInfo.InvariantCulture) + " / 100";
-        if (hud.TotalAnimals is not null) hud.TotalAnimals.text = DragonCounter.totalanimals.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>The HUD's Play: the countdown begins.</summary>
@@ -116,13 +112,12 @@ public sealed class GUI_Controller : Behaviour
     {
         gameover = true;
         if (ownResultPanels) return;
-        var panel = Templates.Spawn("Menus/Gameover");
-        panel?.GetComponent<Gameover>()?.LevelFailedCall();
+        HuntEvents.Now.Ended(complete: false);
     }
 
     public void earnings(int money)
     {
-        if (global::Coins.earning < money) Prefs.SetInt("Score", money);
+        if (HunterRun.Now.earning < money) Prefs.SetInt("Score", money);
     }
 
     public void CheckLevel()
@@ -147,7 +142,7 @@ public sealed class GUI_Controller : Behaviour
             KilledAnimals[i] = e;
         }
         // The HUD's readout follows the tally as each kill is counted.
-        UiReference.This?.SetKillTotal(TotalKills());
+        HuntEvents.Now.Tally(TotalKills());
     }
 
     /// <summary>Sum of the kill tally.</summary>

@@ -139,7 +139,7 @@ public sealed class LevelLoader : Behaviour
     {
         var gc = GUI_Controller.This;
         if (gc is null) return;
-        UiReference.This?.SetKillTotal(gc.TotalKills());
+        HuntEvents.Now.Tally(gc.TotalKills());
         foreach (var s in Constants.SelectedAnimals)
             foreach (var t in gc.KilledAnimals)
                 if (s.AnimalType == t.AnimalType && t.Counts != s.Counts) return;

@@ -70,12 +70,11 @@ public static class MissionStart
     }
 
     /// <summary>
-    /// Restart, from the result screen or the pause panel: the running hunt again behind the loading
-    /// panel, a mission from its own objectives (see <see cref="PrepareReplay"/>), then an advert.
+    /// Restart, from the result screen or the pause panel (which put up the loading panel first): the
+    /// running hunt again, a mission from its own objectives (see <see cref="PrepareReplay"/>), then an advert.
     /// </summary>
     public static void Restart(LevelManager? data)
     {
-        LoadingPanel.Open();
         PrepareReplay(data);
         Scenes.Load(Scenes.ActiveName);
         AddsMobileControl.instance?.ShowStandardVideoAd();

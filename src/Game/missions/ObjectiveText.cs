@@ -59,6 +59,6 @@ public static class ObjectiveText
         var text = Rewrite(GUI_Controller.hint, kind.ToString(), out bool done);
         if (done) deadAnimal.Invoke("clearlevel", 2f);
         GUI_Controller.hint = text;
-        if (UiReference.This is { } hud) deadAnimal.StartRoutine(hud.ShowObjectives(text));
+        HuntEvents.Now.Objectives(text, deadAnimal);
     }
 }

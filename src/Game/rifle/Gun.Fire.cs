@@ -20,7 +20,7 @@ public partial class Gun
                 if (Bullets is not null) FireBullet(Bullets);
                 else raycastHitManual();
             }
-            TrophyShot.Fired(BulletNum);
+            HuntEvents.Now.Fired(BulletNum);
             boltout = false;
             ShootAnimation();
             foreach (var animal in FindObjectsOfType<AnimalController>()) animal.RunOnFire();

@@ -129,7 +129,7 @@ public sealed partial class CharacterDamage : Behaviour, IDamageable
     /// <summary>Meant for the scene's bindings of <see cref="onDie"/>: opens the level-clear panel.</summary>
     public void levelclear()
     {
-        Templates.Spawn("Menus/LevelClearMenu");
+        MenuPanels.Open("LevelClearMenu");
         Debug.Log("Levellear");
     }
 }

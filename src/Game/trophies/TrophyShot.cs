@@ -1,28 +1,31 @@
-using Wildscope.Platform.Kits;
-using Wildscope.Platform.Physics;
-
 namespace RuvoveViri;
 
-/// <summary>What the trophies take from a bullet on a body part: the placement, the log's hit, the clean kill of a vital shot.</summary>
+/// <summary>What the trophies take from the hunt's shots: the placement, the log's hits and shots, the clean kill of a vital shot.</summary>
 public static class TrophyShot
 {
-    /// <summary>Before the damage lands: notes where the bullet went in and returns the damage, enough to kill for a heart or lung shot.</summary>
-    public static int Aim(Hit_Body part, RaycastHit hit, Bullet bullet, float distance, int damage)
+    /// <summary>Listens to this run's hunt; called once as the run starts.</summary>
+    public static void Listen(HuntEvents hunt)
     {
-        var root = part.RootObject;
-        var trophy = root?.GetComponent<TrophyAnimal>();
-        var manager = part.damageManage;
-        if (root is null || trophy is null || trophy.Taken is not null || manager is null || manager.hp < 1) return damage;
-        var placement = VitalZones.Placement(root, part.SceneObject.Name, hit.Point, bullet.Forward);
-        trophy.Struck(placement, distance);
+        hunt.ShotFired += Fired;
+        hunt.Struck += Aim;
+        hunt.StrikeLanded += Landed;
+    }
+
+    /// <summary>Before the damage lands: notes where the bullet went in, and makes a heart or lung shot enough to kill.</summary>
+    public static void Aim(BodyStrike strike)
+    {
+        var trophy = strike.Root.GetComponent<TrophyAnimal>();
+        if (trophy is null || trophy.Taken is not null || strike.HpLeft < 1) return;
+        var placement = VitalZones.Placement(strike.Root, strike.Part, strike.Point, strike.Direction);
+        trophy.Struck(placement, strike.Distance);
         TrophyStore.Current.CountHit();
-        return placement is ShotPlacement.Heart or ShotPlacement.Lungs ? Math.Max(damage, manager.hp) : damage;
+        if (placement is ShotPlacement.Heart or ShotPlacement.Lungs) strike.Damage = Math.Max(strike.Damage, strike.HpLeft);
     }
 
     /// <summary>After the damage landed: books the trophy when that hit was the kill.</summary>
-    public static void Landed(Hit_Body part)
+    public static void Landed(BodyStrike strike)
     {
-        if (part.damageManage is { hp: < 1 } && part.RootObject?.GetComponent<TrophyAnimal>() is { } trophy) trophy.Killed();
+        if (strike.HpLeft < 1 && strike.Root.GetComponent<TrophyAnimal>() is { } trophy) trophy.Killed();
     }
 
     /// <summary>A shot left the rifle in a hunt, where there are animals to count it against.</summary>

@@ -26,10 +26,21 @@ public class Hit_Body : HitReceiver
         if (damageManage is not null)
         {
             int damage = (int)(DamageMult * bullet.Damage);
-            damage = TrophyShot.Aim(this, hit, bullet, distance, damage);
+            var strike = RootObject is { } root
+                ? new BodyStrike { Root = root, Part = SceneObject.Name, Point = hit.Point, Direction = bullet.Forward, Distance = distance, Damage = damage, HpLeft = damageManage.hp }
+                : null;
+            if (strike is not null)
+            {
+                HuntEvents.Now.Strike(strike);
+                damage = strike.Damage;
+            }
             var push = bullet.Forward * bullet.HitForce;
             damageManage.ApplyDamage(damage, push, gameObject, distance, Suffix);
-            TrophyShot.Landed(this);
+            if (strike is not null)
+            {
+                strike.HpLeft = damageManage.hp;
+                HuntEvents.Now.Landed(strike);
+            }
         }
         base.OnHit(hit, bullet);
     }

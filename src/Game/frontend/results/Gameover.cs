@@ -31,6 +31,14 @@ public class Gameover : Behaviour
         AddsMobileControl.instance?.ShowOrvaneAd();
     }
 
+    /// <summary>The result screen of a mission that just ended, opened through the panel service.</summary>
+    public static void Show(bool complete)
+    {
+        var screen = MenuPanels.Open("Gameover")?.GetComponent<Gameover>();
+        if (complete) screen?.LevelCompleteCall();
+        else screen?.LevelFailedCall();
+    }
+
     public void LevelCompleteCall()
     {
         if (Title is not null) Title.text = "Mission Complete";
@@ -74,6 +82,7 @@ public class Gameover : Behaviour
     /// <summary>The same hunt again, as the pause panel's Restart: see <see cref="MissionStart.Restart"/>.</summary>
     public virtual void Restart()
     {
+        LoadingPanel.Open();
         MissionStart.Restart(LevelData ??= LevelManager.Load());
         Destroy(gameObject);
     }

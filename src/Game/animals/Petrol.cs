@@ -47,10 +47,8 @@ public sealed class Petrol : Behaviour
         if (destPoint >= points.Count)
         {
             // Walked out of the hunt without being shot.
-            DragonCounter.Missedanimals++;
             var animal = GetComponent<AnimalController>();
-            var loader = animal is not null && animal.IsRandomSpawn ? LevelLoader.RandomIns : LevelLoader.UsualIns;
-            if (loader.IsAlive()) loader!.EnemyDead();
+            HuntEvents.Now.Gone(animal is not null && animal.IsRandomSpawn);
             DestroyImmediate(gameObject);
             return;
         }
