@@ -7,9 +7,9 @@ public sealed class Coins : Behaviour
 
     protected override void Start()
     {
-        if (Prefs.GetInt("Earnings") == 0) Prefs.SetInt("Earnings", 600);
-        else earning = Prefs.GetInt("Earnings");
+        if (Prefs.GetInt(RuvoveViri.SavedKeys.LegacyEarnings) == 0) Prefs.SetInt(RuvoveViri.SavedKeys.LegacyEarnings, 600);
+        else earning = Prefs.GetInt(RuvoveViri.SavedKeys.LegacyEarnings);
     }
 
-    protected override void Update() => earning = Prefs.GetInt("Earnings");
+    protected override void Update() => earning = Prefs.GetInt(RuvoveViri.SavedKeys.LegacyEarnings);
 }

@@ -20,7 +20,7 @@ public sealed class LegacyGroupPicker : Behaviour
         for (int g = 0; g < LegacyLevelKeys.Groups; g++)
         {
             if (!GUI.Button(TabRect(g), LegacyLevelKeys.GroupName(g).ToUpperInvariant(), g == current ? chosen : normal) || g == current) continue;
-            Prefs.SetInt("SelectedAnimal", g);
+            Prefs.SetInt(RuvoveViri.SavedKeys.SelectedAnimal, g);
             Scenes.Load(Scenes.ActiveName);
         }
         GUI.matrix = saved;

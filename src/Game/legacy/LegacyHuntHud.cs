@@ -128,9 +128,9 @@ public sealed class LegacyHuntHud : Behaviour
         complete = true;
         GUI_Controller.gameover = true;
         GUI_Controller.missionsuccess = true;
-        Prefs.AddInt("Earnings", reward);
+        Prefs.AddInt(SavedKeys.LegacyEarnings, reward);
         if (controller is null) return;
-        controller.savedlevel = Prefs.GetInt("LastLevel");
+        controller.savedlevel = Prefs.GetInt(SavedKeys.LastLevel);
         controller.level = levelNumber + 1;
         controller.CheckLevel();
     }

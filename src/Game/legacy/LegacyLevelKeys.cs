@@ -5,12 +5,9 @@ public static class LegacyLevelKeys
 {
     public const int Groups = 6, LevelsPerGroup = 8;
 
-    /// <summary>Key prefixes by "SelectedAnimal" (0 stag … 5 duck); the rabbit keys spell "Level" with a capital.</summary>
-    private static readonly string[] Prefixes = { "Staglevel", "RabbitLevel", "Wolflevel", "Boarlevel", "Eaglelevel", "Ducklevel" };
-
     private static readonly string[] Names = { "Stag", "Rabbit", "Wolf", "Boar", "Eagle", "Duck" };
 
-    public static string Key(int group, int level) => Prefixes[group] + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Key(int group, int level) => RuvoveViri.SavedKeys.LegacyLevel(group, level);
 
     public static string GroupName(int group) => Names[group];
 
@@ -24,7 +21,7 @@ public static class LegacyLevelKeys
     /// <summary>The group "SelectedAnimal" names, stag for anything out of range.</summary>
     public static int SelectedGroup()
     {
-        int g = Prefs.GetInt("SelectedAnimal");
+        int g = Prefs.GetInt(RuvoveViri.SavedKeys.SelectedAnimal);
         return g is >= 0 and < Groups ? g : 0;
     }
 

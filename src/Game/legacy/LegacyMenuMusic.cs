@@ -15,7 +15,7 @@ public sealed class LegacyMenuMusic : Behaviour
     protected override void Update()
     {
         if (source is null) return;
-        int music = Prefs.GetInt("Music");
+        int music = Prefs.GetInt(SavedKeys.LegacyMusic);
         if (music == 1 && !source.IsPlaying) source.Play();
         else if (music == 2 && source.IsPlaying) source.Stop();
     }

@@ -8,7 +8,7 @@ public static class LegacyRifle
     public const int AnimalHealth = 100;
 
     /// <summary>The equipped rifle's number, 1 when none was chosen yet.</summary>
-    public static int Equipped() => Math.Clamp(Prefs.GetInt("Gun") is var g && g >= 1 ? g : 1, 1, Gun_Select.Rifles.Count);
+    public static int Equipped() => Math.Clamp(Prefs.GetInt(RuvoveViri.SavedKeys.Gun) is var g && g >= 1 ? g : 1, 1, Gun_Select.Rifles.Count);
 
     /// <summary>The magnification of the shop's "Zoom" line ("6 x" is 6).</summary>
     public static int Zoom(int number) => Leading(Gun_Select.Rifles[number - 1].Zoom);

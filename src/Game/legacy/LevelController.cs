@@ -24,9 +24,9 @@ public sealed class LevelController : Behaviour
     /// <summary>The ambient light of a night level.</summary>
     public static Color NightAmbient => new(0.074f, 0.073f, 0.073f, 1f);
 
-    private static readonly string[] WolfKeys = { "Wolflevel3", "Wolflevel4", "Wolflevel6", "Wolflevel8" };
+    private static readonly string[] WolfKeys = { RuvoveViri.SavedKeys.WolfLevel(3), RuvoveViri.SavedKeys.WolfLevel(4), RuvoveViri.SavedKeys.WolfLevel(6), RuvoveViri.SavedKeys.WolfLevel(8) };
 
-    private static readonly string[] BoarKeys = { "Boarlevel3", "Boarlevel5", "Boarlevel6", "Boarlevel7" };
+    private static readonly string[] BoarKeys = { RuvoveViri.SavedKeys.BoarLevel(3), RuvoveViri.SavedKeys.BoarLevel(5), RuvoveViri.SavedKeys.BoarLevel(6), RuvoveViri.SavedKeys.BoarLevel(7) };
 
     private float W => originalWidth;
 
@@ -35,10 +35,10 @@ public sealed class LevelController : Behaviour
 
     protected override void Start()
     {
-        if (Key("Wolflevel3")) Night(Wolflevel3);
-        else if (Key("Wolflevel4")) Night(Wolflevel4);
-        else if (Key("Wolflevel6")) { Night(Wolflevel6); rocks?.SetActive(false); }
-        else if (Key("Wolflevel8")) { Night(Wolflevel8); rocks?.SetActive(false); }
+        if (Key(RuvoveViri.SavedKeys.WolfLevel(3))) Night(Wolflevel3);
+        else if (Key(RuvoveViri.SavedKeys.WolfLevel(4))) Night(Wolflevel4);
+        else if (Key(RuvoveViri.SavedKeys.WolfLevel(6))) { Night(Wolflevel6); rocks?.SetActive(false); }
+        else if (Key(RuvoveViri.SavedKeys.WolfLevel(8))) { Night(Wolflevel8); rocks?.SetActive(false); }
         var boars = new[] { Boarlevel3, Boarlevel5, Boarlevel6, Boarlevel7 };
         for (int i = 0; i < BoarKeys.Length; i++)
         {

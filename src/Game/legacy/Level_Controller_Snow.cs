@@ -16,10 +16,10 @@ public sealed class Level_Controller_Snow : Behaviour
     protected override void Start()
     {
         nightmode = false;
-        if (Prefs.GetInt("Staglevel1") == 1) Place(stagcampoint, LevelStag1);
-        if (Prefs.GetInt("Staglevel6") == 1) Place(stagcampoint, LevelStag6);
-        if (Prefs.GetInt("Wolflevel5") == 1) Place(WolfCamPoint, LevelWolf5);
-        if (Prefs.GetInt("Wolflevel7") == 1) Place(WolfCamPoint, LevelWolf7);
+        if (Prefs.GetInt(RuvoveViri.SavedKeys.StagLevel(1)) == 1) Place(stagcampoint, LevelStag1);
+        if (Prefs.GetInt(RuvoveViri.SavedKeys.StagLevel(6)) == 1) Place(stagcampoint, LevelStag6);
+        if (Prefs.GetInt(RuvoveViri.SavedKeys.WolfLevel(5)) == 1) Place(WolfCamPoint, LevelWolf5);
+        if (Prefs.GetInt(RuvoveViri.SavedKeys.WolfLevel(7)) == 1) Place(WolfCamPoint, LevelWolf7);
     }
 
     private void Place(Transform? point, SceneObject? level)

@@ -8,7 +8,7 @@ public sealed class LevelsChoice : Behaviour
     protected override void Start()
     {
         var groups = new[] { staglevel, rabbitlevel, wolflevel, boarlevel, eaglelevel, ducklevel };
-        int chosen = Prefs.GetInt("SelectedAnimal");
+        int chosen = Prefs.GetInt(RuvoveViri.SavedKeys.SelectedAnimal);
         if (chosen is >= 0 and < 6)
             for (int i = 0; i < groups.Length; i++) groups[i]?.SetActive(i == chosen);
         foreach (var key in LegacyLevelKeys.All()) Prefs.SetInt(key, 0);

@@ -77,8 +77,8 @@ public sealed class MenuScript : Behaviour
 
     protected override void Start()
     {
-        if (Prefs.GetInt("Music") == 0) Prefs.SetInt("Music", 1);
-        if (Prefs.GetInt("FX") == 0) Prefs.SetInt("FX", 1);
+        if (Prefs.GetInt(RuvoveViri.SavedKeys.LegacyMusic) == 0) Prefs.SetInt(RuvoveViri.SavedKeys.LegacyMusic, 1);
+        if (Prefs.GetInt(RuvoveViri.SavedKeys.FX) == 0) Prefs.SetInt(RuvoveViri.SavedKeys.FX, 1);
     }
 
     protected override void Update()
@@ -127,7 +127,7 @@ public sealed class MenuScript : Behaviour
         {
             if (GUI.Button(PlayRect, playText, playstyle))
             {
-                if (Prefs.GetInt("FX") == 1)
+                if (Prefs.GetInt(RuvoveViri.SavedKeys.FX) == 1)
                 {
                     Debug.Log("audio playstyle");
                     StartRoutine(LevelSound());
@@ -157,7 +157,7 @@ public sealed class MenuScript : Behaviour
 
     private void Click()
     {
-        if (Prefs.GetInt("FX") == 1) source?.PlayOneShot(btnaudio);
+        if (Prefs.GetInt(RuvoveViri.SavedKeys.FX) == 1) source?.PlayOneShot(btnaudio);
     }
 
     private void Leave(string scene)

@@ -38,7 +38,7 @@ public sealed class levelselect : Behaviour
     protected override void Start()
     {
         no = 1;
-        levels = Prefs.GetInt("LastLevel");
+        levels = Prefs.GetInt(RuvoveViri.SavedKeys.LastLevel);
         if (levels == 0) levels = 1;
     }
 

@@ -117,12 +117,12 @@ public sealed class GUI_Controller : Behaviour
 
     public void earnings(int money)
     {
-        if (HunterRun.Now.earning < money) Prefs.SetInt("Score", money);
+        if (HunterRun.Now.earning < money) Prefs.SetInt(SavedKeys.LegacyScore, money);
     }
 
     public void CheckLevel()
     {
-        if (savedlevel < level) Prefs.SetInt("LastLevel", level);
+        if (savedlevel < level) Prefs.SetInt(SavedKeys.LastLevel, level);
     }
 
     /// <summary>Resets the first-person kit's fire counter; kept for the editor bindings, nothing calls it.</summary>

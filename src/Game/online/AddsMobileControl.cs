@@ -39,7 +39,7 @@ public partial class AddsMobileControl : Behaviour, IBannerAdListener
         get
         {
             if (!AppSettings.GetBool(OnlineSettings.AdsEnabled, true)) return false;
-            var remote = Prefs.GetString("IsAdMobAdsEnabled").Trim();
+            var remote = Prefs.GetString(SavedKeys.IsAdMobAdsEnabled).Trim();
             return !(bool.TryParse(remote, out var on) && !on);
         }
     }

@@ -52,12 +52,12 @@ public partial class ApiCaller : Behaviour
     public void GameConfigInit()
     {
         // A record cached before the caps were kept is cut now, so it never slows a start again.
-        jsd.CurrentVersion = Cached("CurrentVersion", MaxVersionChars);
-        jsd.Notice = Cached("Notice", MaxNoticeChars);
-        ReadBool("IsAdMobAdsEnabled", ref jsd.IsAdMobAdsEnabled);
-        ReadBool("IsVireoAdsEnabled", ref jsd.IsVireoAdsEnabled);
-        ReadBool("AdmobTesting", ref jsd.AdmobTesting);
-        ReadBool("VireoTesting", ref jsd.VireoTesting);
+        jsd.CurrentVersion = Cached(SavedKeys.CurrentVersion, MaxVersionChars);
+        jsd.Notice = Cached(SavedKeys.Notice, MaxNoticeChars);
+        ReadBool(SavedKeys.IsAdMobAdsEnabled, ref jsd.IsAdMobAdsEnabled);
+        ReadBool(SavedKeys.IsVireoAdsEnabled, ref jsd.IsVireoAdsEnabled);
+        ReadBool(SavedKeys.AdmobTesting, ref jsd.AdmobTesting);
+        ReadBool(SavedKeys.VireoTesting, ref jsd.VireoTesting);
     }
 
     private static string Cached(string key, int max)
@@ -127,12 +127,12 @@ public partial class ApiCaller : Behaviour
             config.CurrentVersion = Cut(config.CurrentVersion ?? "", MaxVersionChars);
             config.Notice = Cut(config.Notice ?? "", MaxNoticeChars);
             jsd = config;
-            Prefs.SetString("CurrentVersion", jsd.CurrentVersion);
-            Prefs.SetString("Notice", jsd.Notice);
-            Prefs.SetString("IsAdMobAdsEnabled", jsd.IsAdMobAdsEnabled.ToString());
-            Prefs.SetString("IsVireoAdsEnabled", jsd.IsVireoAdsEnabled.ToString());
-            Prefs.SetString("AdmobTesting", jsd.AdmobTesting.ToString());
-            Prefs.SetString("VireoTesting", jsd.VireoTesting.ToString());
+            Prefs.SetString(SavedKeys.CurrentVersion, jsd.CurrentVersion);
+            Prefs.SetString(SavedKeys.Notice, jsd.Notice);
+            Prefs.SetString(SavedKeys.IsAdMobAdsEnabled, jsd.IsAdMobAdsEnabled.ToString());
+            Prefs.SetString(SavedKeys.IsVireoAdsEnabled, jsd.IsVireoAdsEnabled.ToString());
+            Prefs.SetString(SavedKeys.AdmobTesting, jsd.AdmobTesting.ToString());
+            Prefs.SetString(SavedKeys.VireoTesting, jsd.VireoTesting.ToString());
         }
     }
 

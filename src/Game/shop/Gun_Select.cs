@@ -16,12 +16,12 @@ public sealed class Gun_Select : Behaviour
     public static readonly IReadOnlyList<Rifle> Rifles = new Rifle[]
     {
         new("M 24 - Bolt Action", "2 x", "65", "1 Bullet", "10 m", "", null, 0),
-        new("Dragunov 2015", "4 x", "65", "2 Bullet", "15 m", " $4000", "Gun2", 4000),
-        new("Magnum - Hunter's Edition", "6 x", "70", "3 Bullet", "25 m", " $6000", "Gun3", 6000),
-        new("Scar 35 MOD", "6 x", "85", "4 Bullet", "25 m", " $8000", "Gun4", 8000),
-        new("Scout SSG 07", "8 x", "100", "8 Bullet", "20 m", " $10000", "Gun5", 10000),
-        new("Badger - Hunter's Riffle", "10 x", "105", "6 Bullet", "35 m", " $12000", "Gun6", 12000),
-        new("AR 25 - Eliminator Edition", "12 x", "130", "10 Bullet", "50 m", " $15000", "Gun7", 15000),
+        new("Dragunov 2015", "4 x", "65", "2 Bullet", "15 m", " $4000", RuvoveViri.SavedKeys.LegacyRifleOwned(2), 4000),
+        new("Magnum - Hunter's Edition", "6 x", "70", "3 Bullet", "25 m", " $6000", RuvoveViri.SavedKeys.LegacyRifleOwned(3), 6000),
+        new("Scar 35 MOD", "6 x", "85", "4 Bullet", "25 m", " $8000", RuvoveViri.SavedKeys.LegacyRifleOwned(4), 8000),
+        new("Scout SSG 07", "8 x", "100", "8 Bullet", "20 m", " $10000", RuvoveViri.SavedKeys.LegacyRifleOwned(5), 10000),
+        new("Badger - Hunter's Riffle", "10 x", "105", "6 Bullet", "35 m", " $12000", RuvoveViri.SavedKeys.LegacyRifleOwned(6), 12000),
+        new("AR 25 - Eliminator Edition", "12 x", "130", "10 Bullet", "50 m", " $15000", RuvoveViri.SavedKeys.LegacyRifleOwned(7), 15000),
     };
 
     public float originalWidth = 1024f;
@@ -70,14 +70,14 @@ public sealed class Gun_Select : Behaviour
 
     protected override void Start()
     {
-        if (Prefs.GetInt("Gun") == 0) Prefs.SetInt("Gun", 1);
+        if (Prefs.GetInt(RuvoveViri.SavedKeys.Gun) == 0) Prefs.SetInt(RuvoveViri.SavedKeys.Gun, 1);
         no = 1;
         coinbox = false;
     }
 
     protected override void OnGUI()
     {
-        cash = Prefs.GetInt("Earnings");
+        cash = Prefs.GetInt(RuvoveViri.SavedKeys.LegacyEarnings);
         scalegui = new Vector3(Screen.Width / W, Screen.Height / H, 1f);
         var saved = GUI.matrix;
         GUI.matrix = Matrix4x4.CreateScale(scalegui);
@@ -116,10 +116,10 @@ public sealed class Gun_Select : Behaviour
         ShowModel(shown);
         if (Owned(shown))
         {
-            if (Prefs.GetInt("Gun") == shown) GUI.Label(EquipRect, equipedText, equipedStyle);
+            if (Prefs.GetInt(RuvoveViri.SavedKeys.Gun) == shown) GUI.Label(EquipRect, equipedText, equipedStyle);
             else if (GUI.Button(EquipRect, equipText, equipStyle))
             {
-                Prefs.SetInt("Gun", shown);
+                Prefs.SetInt(RuvoveViri.SavedKeys.Gun, shown);
                 source?.PlayOneShot(weaponEquipSound);
             }
         }
@@ -132,7 +132,7 @@ public sealed class Gun_Select : Behaviour
                 if (cash >= rifle.Price)
                 {
                     money = cash - rifle.Price;
-                    Prefs.SetInt("Earnings", money);
+                    Prefs.SetInt(RuvoveViri.SavedKeys.LegacyEarnings, money);
                     Prefs.SetInt(rifle.Key!, 1);
                 }
                 else coinbox = true;

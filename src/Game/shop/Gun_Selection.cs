@@ -105,7 +105,7 @@ public sealed class Gun_Selection : Behaviour
         int c = Constants.currentcar;
         if (c < 0 || c >= list.Count) return;
         var e = list[c];
-        if (Prefs.GetInt(Prefix + c.ToString(CultureInfo.InvariantCulture)) == c)
+        if (Prefs.GetInt(SavedKeys.ItemOwned(Prefix, c)) == c)
         {
             Prefs.SetInt(SavedKeys.Gun, c);
             if (e.ObjButtons is { } card && card.Transform.ChildCount > 3) card.Transform.GetChild(3).SceneObject.SetActive(false);

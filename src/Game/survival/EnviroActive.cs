@@ -44,7 +44,7 @@ public sealed class EnviroActive : Behaviour
         if (holder is null) return;
         for (int i = 0; i < holder.Transform.ChildCount; i++)
             if (holder.Transform.GetChild(i).SceneObject.GetComponent<PlayerWeapon>() is { } w)
-                w.Owned = Prefs.GetInt(prefix + i) == i;
+                w.Owned = Prefs.GetInt(SavedKeys.ItemOwned(prefix, i)) == i;
     }
 
     /// <summary>Adds <paramref name="WaveNo"/> rounds to the reserve of every owned weapon.</summary>
@@ -52,7 +52,7 @@ public sealed class EnviroActive : Behaviour
     {
         if (wapon is null) return;
         for (int i = 0; i < wapon.Transform.ChildCount; i++)
-            if (wapon.Transform.GetChild(i).SceneObject.GetComponent<PlayerWeapon>() is { } w && Prefs.GetInt(SavedKeys.ArPrefix + i) == i)
+            if (wapon.Transform.GetChild(i).SceneObject.GetComponent<PlayerWeapon>() is { } w && Prefs.GetInt(SavedKeys.ItemOwned(SavedKeys.ArPrefix, i)) == i)
                 w.ReserveAmmo += WaveNo;
     }
 

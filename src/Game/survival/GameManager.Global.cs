@@ -55,7 +55,7 @@ public sealed class GameManager : ModeManager<GameManager, Constants, GamePlayMo
     {
         if (wapon is null) return;
         for (int i = 0; i <= wapon.Transform.ChildCount - 2; i++)
-            if (wapon.Transform.GetChild(i).SceneObject.GetComponent<PlayerWeapon>() is { } w && Prefs.GetInt(SavedKeys.UnlockCarPrefix + i) == i)
+            if (wapon.Transform.GetChild(i).SceneObject.GetComponent<PlayerWeapon>() is { } w && Prefs.GetInt(SavedKeys.ItemOwned(SavedKeys.UnlockCarPrefix, i)) == i)
                 w.ReserveAmmo += WaveNo * 10;
     }
 

@@ -8,7 +8,7 @@ public enum BallisticsMode { Simple = 0, Realistic = 1 }
 /// <summary>The "Ballistics" choice of the settings panel, kept in the preference store.</summary>
 public static class BallisticsSetting
 {
-    public const string Key = "Ballistics";
+    public const string Key = SavedKeys.Ballistics;
 
     /// <summary>Realistic unless the player chose Simple.</summary>
     public static BallisticsMode Mode

@@ -11,10 +11,10 @@ public sealed class LevelSelection : Behaviour
 
     protected override void Start()
     {
-        Prefs.SetInt("unlocklevels", 9);
+        Prefs.SetInt(SavedKeys.LevelGridUnlocked, 9);
         for (int i = 0; i < buttons.Length; i++)
         {
-            if (Prefs.GetInt("unlocklevels") < i) continue;
+            if (Prefs.GetInt(SavedKeys.LevelGridUnlocked) < i) continue;
             buttons[i].Interactable = true;
             var t = buttons[i].transform;
             if (t.ChildCount > 0) t.GetChild(0).SceneObject.SetActive(false);

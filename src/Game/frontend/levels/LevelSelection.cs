@@ -46,7 +46,7 @@ public sealed class LevelSelection : Behaviour
             b.typeofAnimal.AddRange(r.AnimalToKill);
             buttons.Add(b.btn!);
         }
-        int u = Prefs.GetInt(Constants.Key_LevelLock);
+        int u = Prefs.GetInt(SavedKeys.UnlockLevel);
         int highestOpen = -1;
         for (int i = 0; i < buttons.Count; i++)
         {
@@ -90,7 +90,7 @@ public sealed class LevelSelection : Behaviour
         LoadingPanel.Open();
         MenuPanels.ButtonSound();
         MissionStart.Select(levelno);
-        int u = Prefs.GetInt(Constants.Key_LevelLock);
+        int u = Prefs.GetInt(SavedKeys.UnlockLevel);
         for (int i = 0; i < buttons.Count && i <= u; i++)
         {
             buttons[i].Interactable = true;

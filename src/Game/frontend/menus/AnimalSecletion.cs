@@ -15,7 +15,7 @@ public sealed class AnimalSecletion : Behaviour
     protected override void Start()
     {
         // The shown entry follows the stored index; one saved by an older build may lie out of range.
-        int i = Prefs.GetInt("AnimalSelection");
+        int i = Prefs.GetInt(SavedKeys.AnimalSelection);
         if (i >= 0 && i < Animals.Length)
             for (int k = 0; k < Animals.Length; k++) Animals[k].SetActive(k == i);
         SetAnimal();
@@ -23,16 +23,16 @@ public sealed class AnimalSecletion : Behaviour
 
     public void SetAnimal()
     {
-        int i = Prefs.GetInt("AnimalSelection");
+        int i = Prefs.GetInt(SavedKeys.AnimalSelection);
         if (AnimalName is not null && i >= 0 && i < Animals.Length) AnimalName.text = AnimalNames.InText(Animals[i].Name);
     }
 
     public void OnClick(int btn_input)
     {
-        int j = Prefs.GetInt("AnimalSelection") + btn_input;
+        int j = Prefs.GetInt(SavedKeys.AnimalSelection) + btn_input;
         if (j < 0 || j >= Animals.Length) return;
         foreach (var a in Animals) a.SetActive(false);
-        Prefs.SetInt("AnimalSelection", j);
+        Prefs.SetInt(SavedKeys.AnimalSelection, j);
         Animals[j].SetActive(true);
         if (AnimalName is not null) AnimalName.text = AnimalNames.InText(Animals[j].Name);
     }

@@ -10,6 +10,6 @@ public sealed class CoinBalance : Behaviour
     protected override void OnEnable()
     {
         var text = GetComponent<Text>();
-        if (text is not null) text.text = "$" + Prefs.GetInt("score").ToString(CultureInfo.InvariantCulture);
+        if (text is not null) text.text = "$" + Prefs.GetInt(SavedKeys.Score).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -7,7 +7,7 @@ public class GameMode : Behaviour
 {
     public void Mode1()
     {
-        Prefs.SetInt("Mode", 1);
+        Prefs.SetInt(SavedKeys.Mode, 1);
         MenuPanels.ButtonSound();
         MenuPanels.Open("LevelSelection");
         Destroy(SceneObject);
@@ -15,7 +15,7 @@ public class GameMode : Behaviour
 
     public void Mode2()
     {
-        Prefs.SetInt("Mode", 2);
+        Prefs.SetInt(SavedKeys.Mode, 2);
         MenuPanels.ButtonSound();
         MenuPanels.Open("LevelSelection1");
         Destroy(SceneObject);

@@ -28,8 +28,8 @@ public sealed class MainMenus : Behaviour
     {
         Time.timeScale = 1f;
         ReloadCoins();
-        if (Prefs.GetInt("privacy") == 0) privacy?.SetActive(true);
-        int progress = Prefs.GetInt("unlocklevels1");
+        if (Prefs.GetInt(SavedKeys.Privacy) == 0) privacy?.SetActive(true);
+        int progress = Prefs.GetInt(SavedKeys.EndlessModesProgress);
         if (progress > 5)
         {
             EndlessModeLocked?.SetActive(false);
@@ -42,13 +42,13 @@ public sealed class MainMenus : Behaviour
         }
         bgmusic = SceneObject.FindWithTag("menumusic")?.GetComponent<AudioSource>();
         Time.timeScale = 1f;
-        if (Prefs.HasKey("music") && bgmusic is not null) bgmusic.Volume = Prefs.GetInt("music");
-        if (Prefs.HasKey("Sound")) AudioListener.Volume = Prefs.GetInt("Sound");
+        if (Prefs.HasKey(SavedKeys.Music) && bgmusic is not null) bgmusic.Volume = Prefs.GetInt(SavedKeys.Music);
+        if (Prefs.HasKey(SavedKeys.Sound)) AudioListener.Volume = Prefs.GetInt(SavedKeys.Sound);
     }
 
     public void ReloadCoins()
     {
-        if (score is not null) score.text = "$" + Prefs.GetInt("score").ToString(CultureInfo.InvariantCulture);
+        if (score is not null) score.text = "$" + Prefs.GetInt(SavedKeys.Score).ToString(CultureInfo.InvariantCulture);
     }
 
     public void OpenSettings() => MenuPanels.Open("Settings");
@@ -96,7 +96,7 @@ public sealed class MainMenus : Behaviour
     public void Accept()
     {
         privacy?.SetActive(false);
-        Prefs.SetInt("privacy", 1);
+        Prefs.SetInt(SavedKeys.Privacy, 1);
     }
 
     public void privacylink() => Application.OpenUrl(PrivacyUrl);

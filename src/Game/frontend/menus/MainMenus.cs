@@ -44,24 +44,24 @@ public sealed class MainMenus : Behaviour
         if (TuenOnModeSelection) ModeSelectin?.SetActive(true);
         TuenOnModeSelection = false;
         Time.timeScale = 1f;
-        if (Prefs.GetInt("Gun") == 0) Prefs.SetInt("Gun", 1);
+        if (Prefs.GetInt(SavedKeys.Gun) == 0) Prefs.SetInt(SavedKeys.Gun, 1);
         ReloadCoins();
-        if (Prefs.GetInt("privacy") == 0)
+        if (Prefs.GetInt(SavedKeys.Privacy) == 0)
         {
             privacy?.SetActive(true);
-            Prefs.SetInt("score", StartingCoins);
+            Prefs.SetInt(SavedKeys.Score, StartingCoins);
             ReloadCoins();
         }
         bgmusic = SceneObject.FindWithTag("menumusic")?.GetComponent<AudioSource>();
         Time.timeScale = 1f;
-        if (Prefs.HasKey("music") && bgmusic is not null) bgmusic.Volume = Prefs.GetInt("music");
-        if (Prefs.HasKey("Sound")) AudioListener.Volume = Prefs.GetInt("Sound");
+        if (Prefs.HasKey(SavedKeys.Music) && bgmusic is not null) bgmusic.Volume = Prefs.GetInt(SavedKeys.Music);
+        if (Prefs.HasKey(SavedKeys.Sound)) AudioListener.Volume = Prefs.GetInt(SavedKeys.Sound);
         Debug.Log("Main menu");
     }
 
     public void ReloadCoins()
     {
-        if (score is not null) score.text = "$" + Prefs.GetInt("score").ToString(CultureInfo.InvariantCulture);
+        if (score is not null) score.text = "$" + Prefs.GetInt(SavedKeys.Score).ToString(CultureInfo.InvariantCulture);
     }
 
     public void OpenSettings() => MenuPanels.Open("Settings");
@@ -141,7 +141,7 @@ public sealed class MainMenus : Behaviour
     public void Accept()
     {
         privacy?.SetActive(false);
-        Prefs.SetInt("privacy", 1);
+        Prefs.SetInt(SavedKeys.Privacy, 1);
         MenuPanels.ButtonSound();
     }
 

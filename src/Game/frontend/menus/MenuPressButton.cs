@@ -17,7 +17,7 @@ public abstract class MenuPressButton : Behaviour, IPointerDownHandler
     /// <summary>The press itself; also what a touch on the object's collider calls.</summary>
     public void OnMouseDown()
     {
-        if (Prefs.GetInt("soundfx") == 1 && btnClick is not null) GetComponent<AudioSource>()?.PlayOneShot(btnClick);
+        if (Prefs.GetInt(RuvoveViri.SavedKeys.ButtonSounds) == 1 && btnClick is not null) GetComponent<AudioSource>()?.PlayOneShot(btnClick);
         Pressed();
     }
 

@@ -26,7 +26,7 @@ public abstract class MenuSceneHandler : Behaviour
     protected override void Start()
     {
         cam = SceneObject.FindWithTag("MainCamera");
-        if (Prefs.GetInt("privacypolicy") == 0)
+        if (Prefs.GetInt(SavedKeys.PrivacyPolicy) == 0)
         {
             if (privacypolicy is not null && !privacypolicy.ActiveSelf) privacypolicy.SetActive(true);
             if (mainmenu is not null && mainmenu.ActiveSelf) mainmenu.SetActive(false);
@@ -70,7 +70,7 @@ public abstract class MenuSceneHandler : Behaviour
 
     public void Aceept()
     {
-        Prefs.SetInt("privacypolicy", 1);
+        Prefs.SetInt(SavedKeys.PrivacyPolicy, 1);
         privacypolicy?.SetActive(false);
         mainmenu?.SetActive(true);
     }

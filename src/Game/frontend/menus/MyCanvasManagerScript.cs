@@ -7,13 +7,13 @@ public sealed class MyCanvasManagerScript : Behaviour
 
     protected override void Awake()
     {
-        int i = Prefs.GetInt("MLevel");
+        int i = Prefs.GetInt(RuvoveViri.SavedKeys.MenuLevel);
         if (i >= 0 && i < MyLevels.Length) MyLevels[i].SetActive(true);
     }
 
     public void NextBtnFun()
     {
-        Prefs.SetInt("MLevel", Prefs.GetInt("MLevel") + 1);
+        Prefs.SetInt(RuvoveViri.SavedKeys.MenuLevel, Prefs.GetInt(RuvoveViri.SavedKeys.MenuLevel) + 1);
         Scenes.Load("Level1");
     }
 }

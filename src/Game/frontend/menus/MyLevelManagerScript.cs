@@ -5,7 +5,7 @@ public sealed class MyLevelManagerScript : Behaviour
 {
     public void MyLevel(int LevelNum)
     {
-        Prefs.SetInt("MLevel", LevelNum);
+        Prefs.SetInt(RuvoveViri.SavedKeys.MenuLevel, LevelNum);
         Scenes.Load("Level1");
     }
 }

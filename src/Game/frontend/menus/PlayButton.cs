@@ -5,7 +5,7 @@ public sealed class PlayButton : MenuPressButton
 {
     protected override void Start()
     {
-        Prefs.SetInt("FX", 1);
+        Prefs.SetInt(RuvoveViri.SavedKeys.FX, 1);
         Time.timeScale = 1f;
     }
 

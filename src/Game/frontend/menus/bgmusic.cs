@@ -12,7 +12,7 @@ public sealed class bgmusic : Behaviour
     {
         var source = GetComponent<AudioSource>();
         if (source is null) return;
-        int music = Prefs.GetInt("Music");
+        int music = Prefs.GetInt(RuvoveViri.SavedKeys.LegacyMusic);
         if (music == 1 && !source.IsPlaying)
         {
             source.PlayOneShot(bgmusicaud);

@@ -9,6 +9,6 @@ public sealed class waterSound : Behaviour
 
     protected override void Start()
     {
-        if (source is not null) source.Enabled = Prefs.GetInt("FX") == 1;
+        if (source is not null) source.Enabled = Prefs.GetInt(RuvoveViri.SavedKeys.FX) == 1;
     }
 }

@@ -30,11 +30,11 @@ public sealed class SplashScreen : Behaviour
     public void StartVideo()
     {
         Invoke(nameof(loadmenu), MenuDelay);
-        if (Prefs.HasKey("music")) AudioListener.Volume = Prefs.GetInt("music");
+        if (Prefs.HasKey(SavedKeys.Music)) AudioListener.Volume = Prefs.GetInt(SavedKeys.Music);
         if (Application.SystemMemorySize <= LowMemoryMB) QualityLevels.Apply(QualityLevels.Fastest);
-        if (!Prefs.HasKey("sensitivity")) Prefs.SetFloat("sensitivity", 5f);
+        if (!Prefs.HasKey(SavedKeys.Sensitivity)) Prefs.SetFloat(SavedKeys.Sensitivity, 5f);
         // The notice comes with the remote configuration; without one the scene's own tip stays.
-        string notice = Prefs.GetString("Notice");
+        string notice = Prefs.GetString(SavedKeys.Notice);
         if (HintText is not null && notice.Length > 0) HintText.text = notice;
         Time.timeScale = 1f;
     }

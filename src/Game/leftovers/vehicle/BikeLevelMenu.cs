@@ -33,7 +33,7 @@ public sealed class BikeLevelMenu : Behaviour
     public void Ride(int level)
     {
         global::Constants.currentlevel = level;
-        Prefs.SetInt("MLevel", level);
+        Prefs.SetInt(SavedKeys.MenuLevel, level);
         Time.timeScale = 1f;
         Scenes.Load(SceneNames.BikeLevel);
     }

@@ -10,7 +10,7 @@ public class sceneenabler : Behaviour
 
     protected override void Start()
     {
-        if (Prefs.GetInt("Mode") == 1) scene?.SetActive(true);
+        if (Prefs.GetInt(RuvoveViri.SavedKeys.Mode) == 1) scene?.SetActive(true);
         else scene1?.SetActive(true);
     }
 
