@@ -26,7 +26,6 @@ public sealed class MainMenus : Behaviour
 
     protected override void Start()
     {
-        Time.timeScale = 1f;
         ReloadCoins();
         if (Prefs.GetInt("privacy") == 0) privacy?.SetActive(true);
         int progress = Prefs.GetInt("unlocklevels1");
@@ -41,7 +40,6 @@ public sealed class MainMenus : Behaviour
             if (ZombieModeBtn is not null) ZombieModeBtn.Interactable = true;
         }
         bgmusic = SceneObject.FindWithTag("menumusic")?.GetComponent<AudioSource>();
-        Time.timeScale = 1f;
         if (Prefs.HasKey("music") && bgmusic is not null) bgmusic.Volume = Prefs.GetInt("music");
         if (Prefs.HasKey("Sound")) AudioListener.Volume = Prefs.GetInt("Sound");
     }

@@ -42,7 +42,6 @@ public sealed class MainMenus : Behaviour
     {
         if (TuenOnModeSelection) ModeSelectin?.SetActive(true);
         TuenOnModeSelection = false;
-        Time.timeScale = 1f;
         if (Prefs.GetInt("Gun") == 0) Prefs.SetInt("Gun", 1);
         ReloadCoins();
         if (Prefs.GetInt("privacy") == 0)
@@ -52,7 +51,6 @@ public sealed class MainMenus : Behaviour
             ReloadCoins();
         }
         bgmusic = SceneObject.FindWithTag("menumusic")?.GetComponent<AudioSource>();
-        Time.timeScale = 1f;
         if (Prefs.HasKey("music") && bgmusic is not null) bgmusic.Volume = Prefs.GetInt("music");
         if (Prefs.HasKey("Sound")) AudioListener.Volume = Prefs.GetInt("Sound");
         Debug.Log("Main menu");
