@@ -14,7 +14,7 @@ public sealed class PausePanel : Behaviour
 
     protected override void Start()
     {
-        Time.timeScale = 0f;
+        Clock.Hold(this, "pause", 0f);
         GUI_Controller.pause = true;
         GUI_Controller.resume = false;
         GUI_Controller.gameover = true;
@@ -24,7 +24,7 @@ public sealed class PausePanel : Behaviour
 
     public void Resume()
     {
-        Time.timeScale = 1f;
+        Clock.Release(this);
         GUI_Controller.pause = false;
         GUI_Controller.resume = true;
         GUI_Controller.gameover = false;
@@ -34,7 +34,7 @@ public sealed class PausePanel : Behaviour
     /// <summary>The same hunt again, as the result screen's Restart: see <see cref="MissionStart.Restart"/>.</summary>
     public void Restart()
     {
-        Time.timeScale = 1f;
+        Clock.Release(this);
         LoadingPanel.Open();
         MissionStart.Restart(LevelManager.Load());
     }
@@ -43,7 +43,7 @@ public sealed class PausePanel : Behaviour
     {
         LoadingPanel.Open();
         Scenes.Load(SceneNames.MainMenu);
-        Time.timeScale = 1f;
+        Clock.Release(this);
         Destroy(gameObject);
         AddsMobileControl.instance?.ShowStandardVideoAd();
     }

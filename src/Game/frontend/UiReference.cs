@@ -52,7 +52,6 @@ public sealed class UiReference : Behaviour
         var mode = Constants.CurrentSelectedMode;
         if (mode is GamePlayMode.ContractKilling or GamePlayMode.Zombie) CrossHairImage?.SetActive(false);
         This = this;
-        Time.timeScale = 1f;
         if (TotalKilled is not null) TotalKilled.text = "0";
         if (TypeWritter is not null) TypeWritter.SourceText = AnimalNames.InText(GUI_Controller.hint);
         StartRoutine(ShowObjectives(GUI_Controller.hint));

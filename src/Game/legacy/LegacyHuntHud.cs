@@ -45,7 +45,6 @@ public sealed class LegacyHuntHud : Behaviour
         rifle = LegacyRifle.Equipped();
         zoom = LegacyRifle.Zoom(rifle);
         power = LegacyRifle.Power(rifle);
-        Time.timeScale = 1f;
     }
 
     protected override void Update()
@@ -147,7 +146,6 @@ public sealed class LegacyHuntHud : Behaviour
         if (scoped) DrawScope();
         if (GUI.Button(MenuRect, "MENU", button))
         {
-            Time.timeScale = 1f;
             Scenes.Load(SceneNames.LegacyMenu);
         }
         // Wide enough for the brief's longest line, the rifle and scope hint.
@@ -167,7 +165,6 @@ public sealed class LegacyHuntHud : Behaviour
             GUI.Label(new Rect(panel.X + 30, panel.Y + 130, panel.Width - 60, 60), complete ? "+" + reward + " COINS" : "THE ANIMALS GOT AWAY", text);
             if (GUI.Button(LevelsRect, "LEVELS", startStyle))
             {
-                Time.timeScale = 1f;
                 Scenes.Load(SceneNames.LegacyLevelGrid);
             }
         }

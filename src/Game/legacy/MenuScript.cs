@@ -66,7 +66,6 @@ public sealed class MenuScript : Behaviour
     protected override void Awake()
     {
         showcoinfree = true;
-        Time.timeScale = 1f;
         logoanimation = -300f;
         soundbtn = btnratestate = btnmorestate = false;
         Buttonplay = Buttonmore = Buttonrate = 0f;

@@ -71,7 +71,6 @@ public sealed class GUI_Controller : Behaviour
         timerstop = false;
         start = true;
         gameover = true;
-        Time.timeScale = 1f;
         adstatus = true;
         pause = false;
         resume = true;

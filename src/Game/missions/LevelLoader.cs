@@ -74,7 +74,6 @@ public sealed class LevelLoader : Behaviour
         SceneData?.SetActive(true);
         MissionWind.Apply(MissionWind.Current);
         nms?.Bake();
-        Time.timeScale = 1f;
     }
 
     public void SpawnEnemyAtStart() => StartRoutine(SpawnRoutine());

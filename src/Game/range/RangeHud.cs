@@ -24,7 +24,6 @@ public sealed class RangeHud : Behaviour
 
     protected override void Start()
     {
-        Time.timeScale = 1f;
         pausePanel?.SetActive(false);
         hitText?.SceneObject.SetActive(false);
         ShowTally();
@@ -72,20 +71,20 @@ public sealed class RangeHud : Behaviour
     public void Pause()
     {
         paused = true;
-        Time.timeScale = 0f;
+        Clock.Hold(this, "pause", 0f);
         pausePanel?.SetActive(true);
     }
 
     public void Resume()
     {
         paused = false;
-        Time.timeScale = 1f;
+        Clock.Release(this);
         pausePanel?.SetActive(false);
     }
 
     public void MainMenu()
     {
-        Time.timeScale = 1f;
+        Clock.Release(this);
         Scenes.Load(SceneNames.MainMenu);
     }
 }

@@ -39,7 +39,6 @@ public sealed class GunHanddle : Behaviour
 
     protected override void Start()
     {
-        Time.timeScale = 1f;
         // the HUD wakes after the player
         if (CurrentGun is not null) RifleHud.FitZoomSlider(CurrentGun.ZoomFOVLists.Count);
     }

@@ -33,7 +33,6 @@ public abstract class ModeManager<TSelf, TState, TMode> : Behaviour
 
     protected override void Awake()
     {
-        Time.timeScale = 1f;
         instance = (TSelf)this;
     }
 

@@ -18,7 +18,7 @@ public sealed class SurvivalResult : Gameover
     /// <summary>Freezes the run and writes what it came to; the run paid its coins when it ended.</summary>
     protected override void Start()
     {
-        Time.timeScale = 0f;
+        Clock.Hold(this, "survival result", 0f);
         if (SurvivalRun.Find() is { } run) Show(run);
         AddsMobileControl.instance?.ShowOrvaneAd();
     }

@@ -20,11 +20,6 @@ internal sealed partial class AdsService : IEngineService
 
     private float Now => engine.Time.UnscaledTime;
 
-    // While an interstitial covers the window the game stands still, as a phone pauses the app under
-    // one; what the game sets meanwhile is what it gets back when the advert closes.
-    private bool holdingTime;
-    private float heldTimeScale = 1f;
-
     public void Initialize(string appKey, AdType types, bool hasConsent)
     {
         if (!AdsMediation.IsValidKey(appKey))
@@ -85,20 +80,11 @@ internal sealed partial class AdsService : IEngineService
 
     public void EndOfFrame() => HoldTime();
 
+    // While an interstitial covers the window the game stands still, as a phone pauses the app under one.
     private void HoldTime()
     {
-        var t = engine.Time;
-        if (InterstitialView.IsAlive())
-        {
-            if (!holdingTime) { holdingTime = true; heldTimeScale = t.TimeScale; }
-            else if (t.TimeScale != 0f) heldTimeScale = t.TimeScale;
-            t.TimeScale = 0f;
-        }
-        else if (holdingTime)
-        {
-            holdingTime = false;
-            t.TimeScale = heldTimeScale;
-        }
+        if (InterstitialView.IsAlive()) Clock.Hold(this, "advert", 0f);
+        else Clock.Release(this);
     }
 
     public bool CloseInterstitial()

@@ -18,9 +18,6 @@ public static class Time
     public static int frameCount => S.FrameCount;
     public static float timeSinceLevelLoad => S.Time - S.LevelLoadTime;
 
-    public static float timeScale
-    {
-        get => S.TimeScale;
-        set => S.TimeScale = value < 0f ? 0f : value;
-    }
+    /// <summary>The scale game time runs at; to stop or slow the game, hold it through <see cref="Clock"/>.</summary>
+    public static float timeScale => S.TimeScale;
 }

@@ -9,7 +9,8 @@ public sealed class TimeState
     public float UnscaledDeltaTime;
     public float FixedDeltaTime = 0.02f;
     public float FixedTime;
-    public float TimeScale = 1f;
+    /// <summary>Written by the holds of <see cref="Clock"/> only.</summary>
+    public float TimeScale { get; internal set; } = 1f;
     public int FrameCount;
     public float LevelLoadTime;
     public bool InFixedStep;

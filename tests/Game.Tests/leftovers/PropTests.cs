@@ -79,7 +79,8 @@ public class PropTests
     public void The_selection_screen_puts_time_back_to_normal_after_a_slowed_level()
     {
         using var game = BikeRun.Level(mode: 2);
-        Time.timeScale = 0.3f;
+        Clock.Hold(BikeRun.Rules(game), "bike crash", 0.3f);
+        Assert.Equal(0.3f, Time.timeScale, 3);
         game.LoadScene(BikeSelectionScene.Name);
         Assert.Equal(1f, Time.timeScale);
     }

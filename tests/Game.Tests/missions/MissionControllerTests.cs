@@ -62,9 +62,9 @@ public class MissionControllerTests
         host.RunSeconds(10.02f);
         Assert.Equal(140, gc.timeCount);
         // what the pause panel does
-        GUI_Controller.pause = true; GUI_Controller.gameover = true; Time.timeScale = 0f;
+        GUI_Controller.pause = true; GUI_Controller.gameover = true; Clock.Hold(this, "pause", 0f);
         host.RunSeconds(30);
-        GUI_Controller.pause = false; GUI_Controller.gameover = false; Time.timeScale = 1f;
+        GUI_Controller.pause = false; GUI_Controller.gameover = false; Clock.Release(this);
         host.Step();
         Assert.Equal(140, gc.timeCount);
         Assert.Equal("140", UiReference.This!.TimeCounter!.text);

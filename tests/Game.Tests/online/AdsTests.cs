@@ -49,7 +49,7 @@ public class AdsTests
         using var host = StartWithFacade(out _);
         host.Step();
         var ads = AddsMobileControl.instance!;
-        Time.timeScale = 0f; // a result screen froze the hunt
+        Clock.Hold(this, "result", 0f); // a result screen froze the hunt
         ads.ShowStandardVideoAd(); // nothing loaded yet: only asks for one
         Assert.Contains("showing video ad", host.Log);
         Assert.False(AdsMediation.InterstitialView.IsAlive());

@@ -52,10 +52,11 @@ public class AdvertCoverTests
     public void The_hunt_stays_frozen_under_an_advert_whatever_the_game_sets_and_runs_again_once_it_closes()
     {
         using var host = HuntWithAdvertReady(out var gc);
-        AddsMobileControl.instance!.ShowOrvaneAd(); // as the restart and menu buttons do, with the hunt running
+        Clock.Hold(this, "pause", 0f); // a panel under the advert
+        AddsMobileControl.instance!.ShowOrvaneAd(); // as the restart and menu buttons do
         host.Step();
         int left = gc.timeCount;
-        Time.timeScale = 1f; // a panel under the advert setting the clock going again
+        Clock.Release(this); // the panel setting the clock going again
         host.RunSeconds(4);
         Assert.Equal(left, gc.timeCount);
 

@@ -158,13 +158,13 @@ public class GunFireCycleTests
     {
         using var host = RifleRange.Start();
         var gun = RifleRange.Gun(host);
-        Time.timeScale = 0.2f;
+        Clock.Hold(this, "slow motion", 0.2f);
         host.Step();
         Assert.Equal(0.5f, gun.audiosource!.Pitch);
-        Time.timeScale = 0.7f;
+        Clock.Hold(this, "slow motion", 0.7f);
         host.Step();
         Assert.Equal(0.7f, gun.audiosource.Pitch, 4);
-        Time.timeScale = 1f;
+        Clock.Release(this);
         host.Step();
         Assert.Equal(1f, gun.audiosource.Pitch);
     }

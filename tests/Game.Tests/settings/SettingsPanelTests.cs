@@ -152,7 +152,12 @@ public class SettingsPanelTests
     [Fact]
     public void Opening_from_the_menu_lets_time_run_and_Back_closes_the_panel()
     {
-        using var host = Menu(_ => Time.timeScale = 0f);
+        // a hunt left frozen by a panel the scene load took away
+        using var host = Menu(h =>
+        {
+            Clock.Hold(new SceneObject("PausePanel"), "pause", 0f);
+            h.LoadScene("MainMenu");
+        });
         Open(host);
         Assert.Equal(1f, Time.timeScale);
         host.Click("CloseButton");

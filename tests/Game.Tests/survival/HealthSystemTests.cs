@@ -45,11 +45,11 @@ public class HealthSystemTests
         var hs = HealthSystem.Instance!;
         hs.TakeDamage(100f);
         hs.UseMana(100f);
-        Wildscope.Platform.Core.Time.timeScale = 0f;
+        Wildscope.Platform.Core.Clock.Hold(this, "pause", 0f);
         hs.GodMode = true;
         host.RunSeconds(1.5f);
         Assert.Equal(0f, hs.hitPoint);
-        Wildscope.Platform.Core.Time.timeScale = 1f;
+        Wildscope.Platform.Core.Clock.Release(this);
         host.RunSeconds(1.1f);
         Assert.Equal((100f, 100f), (hs.hitPoint, hs.manaPoint));
         Assert.Equal("100/100", hs.manaText!.text);

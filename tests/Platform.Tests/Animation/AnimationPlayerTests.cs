@@ -108,12 +108,12 @@ public sealed class AnimationPlayerTests : IDisposable
         var pose = leg.LocalRotation;
         var time = anim["Swing"]!.Time;
 
-        Time.timeScale = 0f;
+        Clock.Hold(this, "pause", 0f);
         host.Step(10);
         Assert.Equal(time, anim["Swing"]!.Time);
         Assert.Equal(pose, leg.LocalRotation);
 
-        Time.timeScale = 1f;
+        Clock.Release(this);
         host.Step();
         Assert.NotEqual(pose, leg.LocalRotation);
     }

@@ -118,7 +118,7 @@ public sealed class AnimatorTests : IDisposable
         animator.Speed = 0.5f;
         host.Step(4);
         Assert.Equal(0.3f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
-        Time.timeScale = 0f;
+        Clock.Hold(this, "pause", 0f);
         host.Step(5);
         Assert.Equal(0.3f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
     }

@@ -136,7 +136,7 @@ public class AudioMixTests
         Assert.Equal(0.4f, run.Output.MixOf(clip).Gain, 0.0001f);
         run.Step(20);
         Assert.True(obj.IsAlive());
-        Time.timeScale = 0f;
+        Clock.Hold(this, "pause", 0f);
         run.Step(10);
         Assert.False(obj.IsAlive());
         Assert.Equal(new[] { "play bang at 0.00", "stop bang" }, run.Output.Events);

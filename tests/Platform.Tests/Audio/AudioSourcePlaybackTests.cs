@@ -39,7 +39,7 @@ public class AudioSourcePlaybackTests
         var source = AudioRun.Source(AudioRun.Clip(10f), setup: s => s.Pitch = pitch);
         source.Play();
         run.Step();
-        Time.timeScale = timeScale;
+        Clock.Hold(this, "slow motion", timeScale);
         run.Step(10);
         Assert.Equal(10 * AudioRun.Dt * pitch, source.Time, 0.0005f);
     }

@@ -41,11 +41,11 @@ public class TimeAndRoutineTests
         w.StartRoutine(w.WaitThenMark(1f));
         w.Invoke(nameof(Waiter.Mark), 1f);
         host.Step(10); // 0.2 s
-        Time.timeScale = 0f;
+        Clock.Hold(this, "pause", 0f);
         host.Step(200); // 4 s of real time, none of game time
         Assert.Empty(w.Events);
         Assert.True(w.IsInvoking(nameof(Waiter.Mark)));
-        Time.timeScale = 1f;
+        Clock.Release(this);
         host.Step(41);
         Assert.Equal(new[] { "waited", "invoked" }, w.Events.OrderByDescending(e => e).ToArray());
         Assert.False(w.IsInvoking());
@@ -93,10 +93,10 @@ public class TimeAndRoutineTests
         using var host = TestRun.Start();
         var o = new SceneObject("o");
         EngineObject.Destroy(o, 0.5f);
-        Time.timeScale = 0f;
+        Clock.Hold(this, "pause", 0f);
         host.Step(100);
         Assert.True(o.IsAlive());
-        Time.timeScale = 1f;
+        Clock.Release(this);
         host.Step(26);
         Assert.False(o.IsAlive());
         Assert.Null(Scene.Find("o"));
@@ -113,7 +113,7 @@ public class TimeAndRoutineTests
         Assert.Equal(5, counter.Count);
         host.Engine.Frame(1f); // a stall does not turn into fifty steps
         Assert.Equal(10, counter.Count);
-        Time.timeScale = 0f;
+        Clock.Hold(this, "pause", 0f);
         host.Engine.Frame(0.1f);
         Assert.Equal(10, counter.Count);
     }

@@ -182,7 +182,7 @@ public class PathFollowerTests
 
         if (how == "stop") f.Stop();
         else if (how == "disabled") f.Enabled = false;
-        else Time.timeScale = 0f;
+        else Clock.Hold(this, "pause", 0f);
         host.Step(50);
 
         Assert.Equal(at, f.Transform.Position);
@@ -191,7 +191,7 @@ public class PathFollowerTests
 
         if (how == "time scale 0")
         {
-            Time.timeScale = 1f;
+            Clock.Release(this);
             host.Step();
             Assert.Equal(travelled + 8f * Dt, f.DistanceTravelled, 1e-3f);
         }

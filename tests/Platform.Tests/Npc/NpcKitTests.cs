@@ -194,4 +194,19 @@ public class NpcKitTests
         host.RunSeconds(0.6f);
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void A_player_switched_off_in_slow_motion_lets_go_of_the_time_scale_and_can_slow_it_again()
+    {
+        using var host = Start(out _, out var player, Vector3.Zero);
+        player.StartSlowMotion(5f);
+        player.SceneObject.SetActive(false);
+        Assert.Equal(1f, Time.timeScale);
+
+        player.SceneObject.SetActive(true);
+        player.StartSlowMotion(0.5f);
+        Assert.Equal(player.SlowMotionScale, Time.timeScale);
+        host.RunSeconds(0.6f);
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

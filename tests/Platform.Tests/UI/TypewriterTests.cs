@@ -27,10 +27,10 @@ public class TypewriterTests
         Assert.Equal("", text.Content);
         host.Step(25); // 0.5 s
         Assert.Equal("Kill ", text.Content);
-        Time.timeScale = 0f;
+        Clock.Hold(this, "pause", 0f);
         host.Step(50);
         Assert.Equal("Kill ", text.Content);
-        Time.timeScale = 1f;
+        Clock.Release(this);
         host.Step(30);
         Assert.Equal("Kill 2 Deer", text.Content);
         Assert.False(tw.IsPlaying);

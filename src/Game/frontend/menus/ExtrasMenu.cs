@@ -32,7 +32,6 @@ public sealed class ExtrasMenu : Behaviour
     {
         MenuPanels.ButtonSound();
         LoadingPanel.Open();
-        Time.timeScale = 1f;
         Scenes.Load(scene);
     }
 }

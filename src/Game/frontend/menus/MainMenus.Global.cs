@@ -26,7 +26,6 @@ public sealed class MainMenus : Behaviour
 
     protected override void Start()
     {
-        Time.timeScale = 1f;
         ReloadCoins();
         if (Prefs.GetInt(SavedKeys.Privacy) == 0) privacy?.SetActive(true);
         int progress = Prefs.GetInt(SavedKeys.EndlessModesProgress);
@@ -41,7 +40,6 @@ public sealed class MainMenus : Behaviour
             if (ZombieModeBtn is not null) ZombieModeBtn.Interactable = true;
         }
         bgmusic = SceneObject.FindWithTag("menumusic")?.GetComponent<AudioSource>();
-        Time.timeScale = 1f;
         if (Prefs.HasKey(SavedKeys.Music) && bgmusic is not null) bgmusic.Volume = Prefs.GetInt(SavedKeys.Music);
         if (Prefs.HasKey(SavedKeys.Sound)) AudioListener.Volume = Prefs.GetInt(SavedKeys.Sound);
     }

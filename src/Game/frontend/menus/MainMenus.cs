@@ -43,7 +43,6 @@ public sealed class MainMenus : Behaviour
     {
         if (TuenOnModeSelection) ModeSelectin?.SetActive(true);
         TuenOnModeSelection = false;
-        Time.timeScale = 1f;
         if (Prefs.GetInt(SavedKeys.Gun) == 0) Prefs.SetInt(SavedKeys.Gun, 1);
         ReloadCoins();
         if (Prefs.GetInt(SavedKeys.Privacy) == 0)
@@ -53,7 +52,6 @@ public sealed class MainMenus : Behaviour
             ReloadCoins();
         }
         bgmusic = SceneObject.FindWithTag("menumusic")?.GetComponent<AudioSource>();
-        Time.timeScale = 1f;
         if (Prefs.HasKey(SavedKeys.Music) && bgmusic is not null) bgmusic.Volume = Prefs.GetInt(SavedKeys.Music);
         if (Prefs.HasKey(SavedKeys.Sound)) AudioListener.Volume = Prefs.GetInt(SavedKeys.Sound);
         Debug.Log("Main menu");

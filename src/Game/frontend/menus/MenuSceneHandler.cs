@@ -21,8 +21,6 @@ public abstract class MenuSceneHandler : Behaviour
     public Vector3[] points = Array.Empty<Vector3>();
     public SceneObject[] lookatpoints = Array.Empty<SceneObject>();
 
-    protected override void Awake() => Time.timeScale = 1f;
-
     protected override void Start()
     {
         cam = SceneObject.FindWithTag("MainCamera");

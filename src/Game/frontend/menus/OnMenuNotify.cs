@@ -8,7 +8,6 @@ public sealed class OnMenuNotify : Behaviour
 
     public void PlayGame()
     {
-        Time.timeScale = 1f;
         Debug.Log("PlayGame");
         Scenes.Load("Levels");
     }

@@ -6,7 +6,6 @@ public sealed class PlayButton : MenuPressButton
     protected override void Start()
     {
         Prefs.SetInt(RuvoveViri.SavedKeys.FX, 1);
-        Time.timeScale = 1f;
     }
 
     protected override void Pressed() => Scenes.Load("AnimalSelection");

@@ -22,7 +22,7 @@ public class Gameover : Behaviour
     /// <summary>The payout; the outcome call came in the frame of creation, before this.</summary>
     protected override void Start()
     {
-        Time.timeScale = 0f;
+        Clock.Hold(this, "result", 0f);
         int total = GUI_Controller.This?.TotalKills() ?? 0;
         if (TotalKilled is not null) TotalKilled.text = total.ToString(CultureInfo.InvariantCulture);
         int coins = (int)Math.Clamp((long)total * Constants.reward, 0, int.MaxValue);

@@ -38,9 +38,6 @@ public sealed class Settings : Behaviour
         SensitivitySlider?.SetValueWithoutNotify(Prefs.GetFloat(SavedKeys.Sensitivity));
         ShowSensitivity(SensitivitySlider is null ? 0 : (int)SensitivitySlider.Value);
 
-        // Over the pause panel or a result screen the game stays frozen.
-        if (!GameFrozen()) Time.timeScale = 1f;
-
         if (Prefs.HasKey(SavedKeys.Music))
         {
             AudioListener.Volume = Prefs.GetInt(SavedKeys.Music);
@@ -52,8 +49,6 @@ public sealed class Settings : Behaviour
         }
         ShowPair(realisticOn, simpleOn, BallisticsSetting.Realistic);
     }
-
-    private static bool GameFrozen() => Scene.FindObjectOfType<PausePanel>() is not null || Scene.FindObjectOfType<Gameover>() is not null;
 
     public void MusicOn()
     {

@@ -36,7 +36,6 @@ public sealed class SplashScreen : Behaviour
         // The notice comes with the remote configuration; without one the scene's own tip stays.
         string notice = Prefs.GetString(SavedKeys.Notice);
         if (HintText is not null && notice.Length > 0) HintText.text = notice;
-        Time.timeScale = 1f;
     }
 
     public void loadmenu()

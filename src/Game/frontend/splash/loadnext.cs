@@ -18,7 +18,6 @@ public sealed class loadnext : Behaviour
     protected override void Start()
     {
         if (HintText is not null) HintText.text = Hints[Rng.Range(0, Hints.Length)];
-        Time.timeScale = 1f;
         video?.Play();
     }
 

@@ -48,7 +48,7 @@ public sealed class BikeHud : Behaviour
         bool panels = Engine.Require.Templates.Has("Menus/LevelFailMenu") && Engine.Require.Templates.Has("Menus/LevelClearMenu");
         (bannerPanel ?? banner.SceneObject).SetActive(over && !panels);
         if (!over) return;
-        Time.timeScale = 0f;
+        Clock.Hold(this, "bike result", 0f);
         banner.text = (global::Constants.hurdle ? "LEVEL FAILED" : "LEVEL CLEAR") + "\n<size=26>Enter: ride again   Esc: choose gear</size>";
         // Until the result panels handle it, the keys leave the stopped level.
         if (Input.GetButtonDown("Submit")) Leave(Scenes.ActiveName);
@@ -58,7 +58,7 @@ public sealed class BikeHud : Behaviour
     private void Leave(string scene)
     {
         over = false;
-        Time.timeScale = 1f;
+        Clock.Release(this);
         global::Constants.hurdle = false;
         Scenes.Load(scene);
     }

@@ -34,7 +34,6 @@ public sealed class BikeLevelMenu : Behaviour
     {
         global::Constants.currentlevel = level;
         Prefs.SetInt(SavedKeys.MenuLevel, level);
-        Time.timeScale = 1f;
         Scenes.Load(SceneNames.BikeLevel);
     }
 }

@@ -45,7 +45,6 @@ public sealed class BikeResultPanel : Behaviour
 
     private void Leave(string scene)
     {
-        Time.timeScale = 1f;
         Scenes.Load(scene);
         Destroy(Transform.Root.SceneObject);
     }

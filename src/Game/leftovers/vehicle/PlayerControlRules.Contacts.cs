@@ -11,7 +11,7 @@ public abstract partial class PlayerControlRules<TState>
         {
             TState.hurdle = true;
             other.Enabled = false;
-            Time.timeScale = 0.3f;
+            Clock.Hold(this, "bike crash", 0.3f);
             Invoke(nameof(LevelFailMenu), 0.5f);
         }
         else if (other.CompareTag("tile"))
@@ -28,7 +28,7 @@ public abstract partial class PlayerControlRules<TState>
         if (other.CompareTag("hurdle"))
         {
             TState.hurdle = true;
-            Time.timeScale = 0.3f;
+            Clock.Hold(this, "bike crash", 0.3f);
             Invoke(nameof(LevelFailMenu), 0.5f);
         }
         if (other.CompareTag("checkpoint") && once) Collect(other.SceneObject);

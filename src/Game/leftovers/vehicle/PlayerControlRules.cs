@@ -39,7 +39,6 @@ public abstract partial class PlayerControlRules<TState> : Behaviour, ICheckpoin
         // Every start of a level, a restart included, rides it from the first checkpoint at full speed.
         TState.checkpointcounter = 0;
         TState.hurdle = false;
-        Time.timeScale = 1f;
         if (Prefs.GetInt(SavedKeys.Mode) == 2)
         {
             totalcheckpoint = Scene.FindGameObjectsWithTag("checkpoint").Length;
@@ -73,7 +72,7 @@ public abstract partial class PlayerControlRules<TState> : Behaviour, ICheckpoin
                     Debug.Log("bomb");
                     if (firePrefacb is not null) Instantiate(firePrefacb, Transform.Position, Transform.Rotation);
                     TState.hurdle = true;
-                    Time.timeScale = 0.3f;
+                    Clock.Hold(this, "bike crash", 0.3f);
                     Invoke(nameof(LevelFailMenu), 1f);
                     break;
                 case "hurdle":
@@ -116,14 +115,15 @@ public abstract partial class PlayerControlRules<TState> : Behaviour, ICheckpoin
 
     public void LevelClearMenu()
     {
-        BikeResultPanel.Adapt(TState.OpenPanel("LevelClearMenu"), cleared: true);
-        Time.timeScale = 0f;
+        var panel = BikeResultPanel.Adapt(TState.OpenPanel("LevelClearMenu"), cleared: true);
+        Clock.Hold(panel ?? (object)this, "bike result", 0f);
     }
 
     public void LevelFailMenu()
     {
-        BikeResultPanel.Adapt(TState.OpenPanel("LevelFailMenu"), cleared: false);
-        Time.timeScale = 0f;
+        // The panel holds the stop, so a wheel still on a bomb slowing time again cannot undo it.
+        var panel = BikeResultPanel.Adapt(TState.OpenPanel("LevelFailMenu"), cleared: false);
+        Clock.Hold(panel ?? (object)this, "bike result", 0f);
     }
 
     public void flipover()

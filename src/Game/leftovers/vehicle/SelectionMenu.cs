@@ -27,7 +27,6 @@ public sealed class SelectionMenu : Behaviour
     public void MainMenu()
     {
         global::UIManager.Instance?.btnsound();
-        Time.timeScale = 1f;
         Scenes.Load(SceneNames.MainMenu);
     }
 

@@ -14,8 +14,6 @@ namespace Wildscope.Platform.Kits;
 /// </summary>
 public sealed class ActionCamera : Behaviour
 {
-    private float savedScale = 1f;
-    private float appliedScale;
     private float startedAt;
     private float lingerUntil;
     private Vector3 hitPoint;
@@ -68,9 +66,7 @@ public sealed class ActionCamera : Behaviour
         IsRunning = true;
         IsLingering = false;
         startedAt = Time.unscaledTime;
-        savedScale = Time.timeScale;
-        appliedScale = preset.TimeScale;
-        Time.timeScale = appliedScale;
+        Clock.Hold(this, "slow motion", preset.TimeScale);
         TakeView(preset);
         FollowBullet();
         return true;
@@ -148,14 +144,13 @@ public sealed class ActionCamera : Behaviour
         Transform.SetPositionAndRotation(pos, VectorMath.LookRotation(focus - pos));
     }
 
-    /// <summary>Stops now: the time scale goes back (unless someone changed it meanwhile), the view returns to the other cameras.</summary>
+    /// <summary>Stops now: the slow motion lets go of the time scale, the view returns to the other cameras.</summary>
     public void End()
     {
         if (!IsRunning) return;
         IsRunning = false;
         IsLingering = false;
-        // a pause menu that froze the game meanwhile keeps its own setting
-        if (Time.timeScale == appliedScale) Time.timeScale = savedScale > 0f ? savedScale : 1f;
+        Clock.Release(this);
         if (Camera.IsAlive()) Camera!.Enabled = false;
         foreach (var c in hidden)
             if (c.IsAlive()) c.Enabled = true;

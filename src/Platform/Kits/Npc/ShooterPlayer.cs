@@ -151,11 +151,17 @@ public sealed class ShooterPlayer : Behaviour, IDamageable
     private IEnumerator SlowMotion(float seconds)
     {
         slowMotion = true;
-        float before = Time.timeScale;
-        Time.timeScale = SlowMotionScale;
+        Clock.Hold(this, "slow motion", SlowMotionScale);
         yield return new WaitForSecondsRealtime(seconds);
-        // a pause that froze the game meanwhile keeps it frozen
-        if (Time.timeScale == SlowMotionScale) Time.timeScale = before;
+        Clock.Release(this);
+        slowMotion = false;
+    }
+
+    // Deactivation stops the routine before it lets go.
+    protected internal override void OnDisable()
+    {
+        if (!slowMotion) return;
+        Clock.Release(this);
         slowMotion = false;
     }
 

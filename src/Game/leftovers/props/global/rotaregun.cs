@@ -3,8 +3,5 @@
 /// <summary>A turret gun turning about its own down axis; its screen always runs at normal speed.</summary>
 public class rotaregun : Behaviour
 {
-    // A level may have been left in slow motion; this screen runs at normal speed.
-    protected override void Start() => Time.timeScale = 1f;
-
     protected override void Update() => Transform.Rotate(-Vector3.UnitY, 20f * Time.deltaTime);
 }
