@@ -50,6 +50,7 @@ public class RunStaticsTests
     [Fact]
     public void A_new_run_starts_every_subsystem_from_its_starting_values()
     {
+        int heardByTheFirstRun = 0;
         using (var first = GameRun.Start())
         {
             first.LoadScene(SceneNames.FreeHunting);
@@ -66,6 +67,10 @@ public class RunStaticsTests
             global::Coins.earning = 1234;
             global::PlayerHealth.playerhealth = 5f;
             TrophyStore.Current.CountShot(3);
+            GUI_Controller.This!.CountKill(GUI_Controller.This.KilledAnimals.FirstOrDefault().AnimalType);
+            DragonCounter.headshoots = 2;
+            HuntEvents.Now.ShotFired += _ => heardByTheFirstRun++;
+            HuntEvents.Now.Fired(1);
             Assert.NotNull(GUI_Controller.This);
             Assert.NotNull(UiReference.This);
             Assert.NotEqual(MissionWind.For(0), MissionWind.Current);
@@ -91,6 +96,12 @@ public class RunStaticsTests
         Assert.Equal(0, global::Coins.earning);
         Assert.Equal(100f, global::PlayerHealth.playerhealth);
         Assert.Equal(0, TrophyStore.Current.Log.ShotsFired);
+        Assert.Equal(0, DragonCounter.headshoots);
+        HuntEvents.Now.Fired(1);
+        Assert.Equal(1, heardByTheFirstRun);
+        second.LoadScene(SceneNames.FreeHunting);
+        second.Step(2);
+        Assert.Equal(0, GUI_Controller.This!.TotalKills());
     }
 
     [Fact]
