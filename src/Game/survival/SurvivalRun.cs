@@ -10,7 +10,7 @@ namespace RuvoveViri;
 /// </summary>
 public sealed class SurvivalRun : Behaviour
 {
-    public const string ResultPanel = "Menus/SurvivalResult";
+    public const string ResultPanel = "SurvivalResult";
 
     /// <summary>Coins an ally shot dead by the player costs.</summary>
     public const int AllyPenalty = 100;
@@ -131,7 +131,7 @@ public sealed class SurvivalRun : Behaviour
             BestWave = Math.Max(best, WaveReached);
         }
         Prefs.AddInt(SavedKeys.Score, Coins); // saturates; the saved range keeps it at or above 0
-        ResultObj = Templates.Spawn(ResultPanel);
+        ResultObj = MenuPanels.Open(ResultPanel);
         if (Scene.FindObjectOfType<SurvivalPlayer>() is { } player) player.GameoverObj = ResultObj;
         return ResultObj;
     }

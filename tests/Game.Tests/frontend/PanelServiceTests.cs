@@ -110,3 +110,28 @@ public class PanelServiceTests
         Assert.True(click.IsPlaying);
     }
 }
+
+/// <summary>Panels open by name through the panel service; only the builders and the service spell their template paths.</summary>
+public class PanelPathTests
+{
+    [Fact]
+    public void No_behaviour_spawns_a_panel_by_its_template_path()
+    {
+        var root = Path.Combine(SourceTree.Root(), "src", "Game");
+        var wrong = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
+            if (rel.StartsWith("content/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)
+                || rel.StartsWith("obj/", StringComparison.Ordinal) || rel == "frontend/PanelService.cs") continue;
+            var lines = File.ReadAllLines(file);
+            for (int i = 0; i < lines.Length; i++)
+            {
+                var code = lines[i].Split("//")[0];
+                if (code.Contains("\"Menus/", StringComparison.Ordinal) && !code.Contains("Templates.Has(", StringComparison.Ordinal))
+                    wrong.Add($"{rel}:{i + 1}");
+            }
+        }
+        Assert.True(wrong.Count == 0, "Open these through MenuPanels.Open(name) instead: " + string.Join(", ", wrong));
+    }
+}

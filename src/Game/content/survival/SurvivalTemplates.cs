@@ -23,7 +23,7 @@ public static class SurvivalTemplates
         t.Register(HostilePath, () => Character(CharacterKind.Hostile, Vector3.Zero).SceneObject);
         t.Register(AllyPath, () => Character(CharacterKind.Ally, Vector3.Zero).SceneObject);
         t.Register(RiflePickupPath, RiflePickup);
-        t.Register(SurvivalRun.ResultPanel, SurvivalResultBuilder.Build);
+        t.Register("Menus/" + SurvivalRun.ResultPanel, SurvivalResultBuilder.Build);
     }
 
     /// <summary>A character with its damage component; <paramref name="setup"/> adjusts the brain before it wakes.</summary>

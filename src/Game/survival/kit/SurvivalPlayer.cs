@@ -11,8 +11,8 @@ namespace RuvoveViri;
 /// </summary>
 public sealed class SurvivalPlayer : Behaviour
 {
-    public const string GameoverPanel = "Menus/Gameover";
-    public const string PausePanelPath = "Menus/PauseMenu";
+    public const string GameoverPanel = "Gameover";
+    public const string PauseMenuPanel = "PauseMenu";
 
     public ShooterPlayer? Player;
     public AudioClip? DeathSound;
@@ -47,7 +47,7 @@ public sealed class SurvivalPlayer : Behaviour
         if (GetComponent<FirstPersonView>() is { } view) view.Enabled = false;
         foreach (var gun in GetComponentsInChildren<KitGun>(true)) gun.Enabled = false;
         // a contract or zombie run shows its own result; elsewhere the hunt's result panel
-        GameoverObj = SurvivalRun.Find() is { } run ? run.Finish(false) : Templates.Spawn(GameoverPanel);
+        GameoverObj = SurvivalRun.Find() is { } run ? run.Finish(false) : MenuPanels.Open(GameoverPanel);
     }
 
     // After every Update: the hunt's HUD owns the pause control where it exists, and a menu it opened
@@ -57,7 +57,7 @@ public sealed class SurvivalPlayer : Behaviour
         if (Player is { IsDead: false } && Input.GetButtonDown("NextWeapon")) NextWeapon();
         if (!Input.GetButtonDown("Pause") || Scenes.ActiveName == "MainMenu") return;
         if (UiReference.This.IsAlive() || pauseMenu.IsAlive() || GameoverObj.IsAlive()) return;
-        pauseMenu = Templates.Spawn(PausePanelPath);
+        pauseMenu = MenuPanels.Open(PauseMenuPanel);
     }
 
     /// <summary>Draws the next owned weapon after the one in hand; returns its index.</summary>
