@@ -1,34 +1,28 @@
-using System.Globalization;
 using RuvoveViri;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Device;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
 
 /// <summary>The older flow's main menu: endless and zombie unlock with progress; no coin grant.</summary>
-public sealed class MainMenus : Behaviour
+public sealed class MainMenus : MainMenuHandlers
 {
+    public MainMenus() : base("https://wildscope.example/privacy-older") { }
+
     public string objectToInstantiate = "", objectToDestroy = "", menuToDisable = "";
     private AudioSource? bgmusic;
     public SceneObject? bikeselection;
     public SceneObject? mainmenu;
-    public SceneObject? privacy;
     public SceneObject? menu;
     public Button? Endlessmodebtn;
     public Button? ZombieModeBtn;
     public SceneObject? EndlessModeLocked;
     public SceneObject? EndlessModeLockedZombie;
-    public Text? score;
-
-    public string PrivacyUrl = "https://wildscope.example/privacy-older";
-
-    protected override void OnEnable() => ReloadCoins();
 
     protected override void Start()
     {
         Time.timeScale = 1f;
         ReloadCoins();
-        if (Prefs.GetInt("privacy") == 0) privacy?.SetActive(true);
+        ShowPrivacyNotice();
         int progress = Prefs.GetInt("unlocklevels1");
         if (progress > 5)
         {
@@ -45,15 +39,6 @@ public sealed class MainMenus : Behaviour
         if (Prefs.HasKey("music") && bgmusic is not null) bgmusic.Volume = Prefs.GetInt("music");
         if (Prefs.HasKey("Sound")) AudioListener.Volume = Prefs.GetInt("Sound");
     }
-
-    public void ReloadCoins()
-    {
-        if (score is not null) score.text = "$" + Prefs.GetInt("score").ToString(CultureInfo.InvariantCulture);
-    }
-
-    public void OpenSettings() => MenuPanels.Open("Settings");
-
-    public void scenetoload() => Scenes.LoadAsync(2);
 
     public void missionSelection()
     {
@@ -82,22 +67,4 @@ public sealed class MainMenus : Behaviour
         bikeselection?.SetActive(true);
         mainmenu?.SetActive(false);
     }
-
-    public void Quit() => Application.Quit();
-
-    public void settings() => MenuPanels.ButtonSound();
-
-    public void quit() => MenuPanels.ButtonSound();
-
-    public void shareGame() { }
-
-    public void OpenUrl(string url) => Application.OpenUrl(url);
-
-    public void Accept()
-    {
-        privacy?.SetActive(false);
-        Prefs.SetInt("privacy", 1);
-    }
-
-    public void privacylink() => Application.OpenUrl(PrivacyUrl);
 }
