@@ -39,42 +39,27 @@ public static class GUI
 
     public static void Label(Rect position, string text) => Label(position, text, S.Skin.Label);
 
-    public static void Label(Rect position, string text, GUIStyle style)
-    {
-        var s = S;
-        var r = s.ToScreen(position);
-        s.Background(r, style, style.Normal);
-        s.Content(r, style, style.Normal, text, null);
-    }
+    public static void Label(Rect position, string text, GUIStyle style) => Still(position, text, null, style);
 
     public static void Label(Rect position, Texture image) => Label(position, image, S.Skin.Label);
 
-    public static void Label(Rect position, Texture image, GUIStyle style)
-    {
-        var s = S;
-        var r = s.ToScreen(position);
-        s.Background(r, style, style.Normal);
-        s.Content(r, style, style.Normal, null, image);
-    }
+    public static void Label(Rect position, Texture image, GUIStyle style) => Still(position, null, image, style);
 
     public static void Box(Rect position, string text) => Box(position, text, S.Skin.Box);
 
-    public static void Box(Rect position, string text, GUIStyle style)
-    {
-        var s = S;
-        var r = s.ToScreen(position);
-        s.Background(r, style, style.Normal);
-        s.Content(r, style, style.Normal, text, null);
-    }
+    public static void Box(Rect position, string text, GUIStyle style) => Still(position, text, null, style);
 
     public static void Box(Rect position, Texture image) => Box(position, image, S.Skin.Box);
 
-    public static void Box(Rect position, Texture image, GUIStyle style)
+    public static void Box(Rect position, Texture image, GUIStyle style) => Still(position, null, image, style);
+
+    /// <summary>A label or box: drawn in its normal state, whatever the pointer does.</summary>
+    private static void Still(Rect position, string? text, Texture? image, GUIStyle style)
     {
         var s = S;
         var r = s.ToScreen(position);
         s.Background(r, style, style.Normal);
-        s.Content(r, style, style.Normal, null, image);
+        s.Content(r, style, style.Normal, text, image);
     }
 
     /// <summary>True in the frame a press that began on the button is released on it.</summary>
