@@ -94,26 +94,14 @@ public sealed class MainMenus : MainMenuHandlers
         MenuPanels.ButtonSound();
     }
 
-    public void waponSelection()
-    {
-        MenuPanels.ButtonSound();
-        mainmenu?.SetActive(false);
-    }
+    public void waponSelection() => MenuPanels.Show(mainmenu, false);
 
     public void WatchRewardVideo() => MenuPanels.RewardVideoAd();
 
     protected override void Click() => MenuPanels.ButtonSound();
 
     /// <summary>Shows the mode choice over the main panel (the Play button's binding).</summary>
-    public void OpenModeSelection()
-    {
-        MenuPanels.ButtonSound();
-        ModeSelectin?.SetActive(true);
-    }
+    public void OpenModeSelection() => MenuPanels.Show(ModeSelectin, true);
 
-    public void CloseModeSelection()
-    {
-        MenuPanels.ButtonSound();
-        ModeSelectin?.SetActive(false);
-    }
+    public void CloseModeSelection() => MenuPanels.Show(ModeSelectin, false);
 }
