@@ -45,23 +45,11 @@ internal sealed class TerrainModel : IDisposable
 
     private void Build(Terrain terrain)
     {
-        int n = Resolution;
-        float step = Data.Size / (n - 1);
+        var grid = TerrainGrid.Sample(terrain);
+        int n = grid.Resolution;
+        float step = grid.Step;
         ChunkSize = step * ChunkQuads;
-        var o = Data.Origin;
-        var pos = new Vector3[n * n];
-        var nor = new Vector3[n * n];
-        var col = new Color[n * n];
-        for (int z = 0; z < n; z++)
-            for (int x = 0; x < n; x++)
-            {
-                float wx = o.X + x * step, wz = o.Z + z * step;
-                var p = new Vector3(wx, Data.SampleHeight(wx, wz), wz);
-                int i = z * n + x;
-                pos[i] = p;
-                nor[i] = Data.Normal(wx, wz);
-                col[i] = terrain.Colorize(p, Data.Slope(wx, wz));
-            }
+        var (pos, nor, col) = (grid.Positions, grid.Normals, grid.Colors);
 
         for (int z0 = 0; z0 < n - 1; z0 += ChunkQuads)
             for (int x0 = 0; x0 < n - 1; x0 += ChunkQuads)

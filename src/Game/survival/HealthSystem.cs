@@ -41,57 +41,50 @@ public sealed class HealthSystem : Behaviour
         if (!Regenerate) return;
         timeleft -= Time.deltaTime;
         if (timeleft > 0f) return;
-        if (GodMode)
-        {
-            hitPoint = MathF.Min(maxHitPoint, maxHitPoint + hitPoint);
-            manaPoint = MathF.Min(maxManaPoint, maxManaPoint + manaPoint);
-        }
-        else
-        {
-            hitPoint = MathF.Min(maxHitPoint, hitPoint + regen);
-            manaPoint = MathF.Min(maxManaPoint, manaPoint + regen);
-        }
+        // God mode refills by a whole pool each tick.
+        hitPoint = Refilled(hitPoint, GodMode ? maxHitPoint : regen, maxHitPoint);
+        manaPoint = Refilled(manaPoint, GodMode ? maxManaPoint : regen, maxManaPoint);
         UpdateGraphics();
         timeleft = regenUpdateInterval;
     }
 
     public void TakeDamage(float Damage)
     {
-        hitPoint -= Damage;
-        if (hitPoint < 1f) hitPoint = 0f;
-        UpdateGraphics();
+        Spend(ref hitPoint, Damage);
         StartRoutine(PlayerHurts());
     }
 
-    public void HealDamage(float Heal)
-    {
-        hitPoint = MathF.Min(maxHitPoint, hitPoint + Heal);
-        UpdateGraphics();
-    }
+    public void HealDamage(float Heal) => Refill(ref hitPoint, Heal, maxHitPoint);
 
     /// <summary>Raises the maximum by <paramref name="max"/> percent, the increase cut to a whole number.</summary>
-    public void SetMaxHealth(float max)
+    public void SetMaxHealth(float max) => Grow(ref maxHitPoint, max);
+
+    public void UseMana(float Mana) => Spend(ref manaPoint, Mana);
+
+    public void RestoreMana(float Mana) => Refill(ref manaPoint, Mana, maxManaPoint);
+
+    public void SetMaxMana(float max) => Grow(ref maxManaPoint, max);
+
+    // Health and mana keep one rule: less than a point left is none, a refill stops at the maximum,
+    // and a raise of the maximum counts whole points only.
+    private static float Refilled(float pool, float amount, float max) => MathF.Min(max, pool + amount);
+
+    private void Spend(ref float pool, float amount)
     {
-        maxHitPoint += MathF.Truncate(maxHitPoint * max / 100f);
+        pool -= amount;
+        if (pool < 1f) pool = 0f;
         UpdateGraphics();
     }
 
-    public void UseMana(float Mana)
+    private void Refill(ref float pool, float amount, float max)
     {
-        manaPoint -= Mana;
-        if (manaPoint < 1f) manaPoint = 0f;
+        pool = Refilled(pool, amount, max);
         UpdateGraphics();
     }
 
-    public void RestoreMana(float Mana)
+    private void Grow(ref float max, float percent)
     {
-        manaPoint = MathF.Min(maxManaPoint, manaPoint + Mana);
-        UpdateGraphics();
-    }
-
-    public void SetMaxMana(float max)
-    {
-        maxManaPoint += MathF.Truncate(maxManaPoint * max / 100f);
+        max += MathF.Truncate(max * percent / 100f);
         UpdateGraphics();
     }
 

@@ -124,20 +124,7 @@ public sealed class Animation : Behaviour, IEnumerable<AnimationState>, IAnimati
         int every = PoseEvery;
         if (every <= 1 || (Time.frameCount + ((IAnimationPlayer)this).SystemSlot) % every == 0) Pose();
         mixer.FinishEnded();
-        if (passed.Count == 0) return;
-        // Handlers may play, stop or destroy; they run after the walk over the states.
-        try
-        {
-            foreach (var (_, e) in passed)
-            {
-                if (!Alive || !SceneObject.Alive) break;
-                SceneObject.SendMessage(e.FunctionName, e.Argument);
-            }
-        }
-        finally
-        {
-            passed.Clear();
-        }
+        if (passed.Count > 0) EventDispatch.Fire(this, passed);
     }
 
     private void Pose()

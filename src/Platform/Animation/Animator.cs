@@ -82,7 +82,7 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
 
         if (current == before && current.Clip is { Events.Count: > 0 } clip)
             EventScan.Passed(clip, beforeTime * clip.Length, runtime.CurrentTime * clip.Length, clip.WrapMode, current, passed);
-        if (passed.Count > 0) FireEvents();
+        if (passed.Count > 0) EventDispatch.Fire(this, passed);
     }
 
     protected internal override void OnEnable() => Engine.Require.GetService<AnimationSystem>().Register(this);
@@ -93,22 +93,6 @@ public sealed partial class Animator : Behaviour, IAnimationPlayer
     {
         if (state.Clip is not { } clip) return;
         rig!.Add(clip, AnimationClip.WrapTime(normalizedTime * clip.Length, clip.Length, clip.WrapMode), weight);
-    }
-
-    private void FireEvents()
-    {
-        try
-        {
-            foreach (var (_, e) in passed)
-            {
-                if (!Alive || !SceneObject.Alive) break;
-                SceneObject.SendMessage(e.FunctionName, e.Argument);
-            }
-        }
-        finally
-        {
-            passed.Clear();
-        }
     }
 
     private AnimatorStateInfo Info(AnimatorState state, float normalizedTime)

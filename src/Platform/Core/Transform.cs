@@ -54,13 +54,7 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set
-        {
-            if (value == localPosition) return;
-            localPosition = value;
-            MarkDirty();
-            Touch();
-        }
+        set => SetPose(ref localPosition, value, value == localPosition);
     }
 
     public Quaternion LocalRotation
@@ -69,23 +63,22 @@ public sealed class Transform : Component
         set
         {
             var q = Quaternion.Normalize(value);
-            if (q == localRotation) return;
-            localRotation = q;
-            MarkDirty();
-            Touch();
+            SetPose(ref localRotation, q, q == localRotation);
         }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set
-        {
-            if (value == localScale) return;
-            localScale = value;
-            MarkDirty();
-            Touch();
-        }
+        set => SetPose(ref localScale, value, value == localScale);
+    }
+
+    private void SetPose<T>(ref T part, T value, bool unchanged)
+    {
+        if (unchanged) return;
+        part = value;
+        MarkDirty();
+        Touch();
     }
 
     public Vector3 LocalEulerAngles

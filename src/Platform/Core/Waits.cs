@@ -13,15 +13,7 @@ public sealed class WaitForSeconds : IWait
     public float Seconds { get; }
     internal float until = float.NaN;
 
-    public bool KeepWaiting
-    {
-        get
-        {
-            float now = Engine.Require.Time.Time;
-            if (float.IsNaN(until)) until = now + Seconds;
-            return now < until;
-        }
-    }
+    public bool KeepWaiting => Countdown.Running(ref until, Engine.Require.Time.Time, Seconds);
 }
 
 /// <summary>Waits a number of seconds of real time, ignoring the time scale.</summary>
@@ -31,14 +23,16 @@ public sealed class WaitForSecondsRealtime : IWait
     private float until = float.NaN;
     public WaitForSecondsRealtime(float seconds) { this.seconds = seconds; }
 
-    public bool KeepWaiting
+    public bool KeepWaiting => Countdown.Running(ref until, Engine.Require.Time.UnscaledTime, seconds);
+}
+
+/// <summary>The timed waits' clock: the wait starts when it is first asked, not when it is made.</summary>
+internal static class Countdown
+{
+    public static bool Running(ref float until, float now, float seconds)
     {
-        get
-        {
-            float now = Engine.Require.Time.UnscaledTime;
-            if (float.IsNaN(until)) until = now + seconds;
-            return now < until;
-        }
+        if (float.IsNaN(until)) until = now + seconds;
+        return now < until;
     }
 }
 

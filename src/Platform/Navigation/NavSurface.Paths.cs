@@ -51,7 +51,7 @@ public sealed partial class NavSurface
             if (hierarchy.Run(sx, sz, ex, ez, waypoints) && Refine(from, to))
             {
                 LastSearchExpanded = hierarchy.Expanded + legExpanded;
-                Pull(corners);
+                Pull(corners, longPath: true);
                 return status;
             }
         }
@@ -61,7 +61,7 @@ public sealed partial class NavSurface
         candidates.Add(from);
         AddTurns(0);
         candidates.Add(to);
-        Smooth(corners);
+        Pull(corners, longPath: false);
         return status;
     }
 
@@ -134,11 +134,12 @@ public sealed partial class NavSurface
     Vector3 FlatCenter(int cell) => new(OriginX + (cell % Width + 0.5f) * CellSize, float.NaN, OriginZ + (cell / Width + 0.5f) * CellSize);
 
     /// <summary>
-    /// String pulling over many candidates: from each anchor, the farthest candidate in sight, found by
-    /// doubling the reach and then halving back. Every segment kept is one the line of sight passed.
+    /// Walks the candidates from the start, keeping at each anchor the candidate the next step reaches:
+    /// the farthest in sight by <see cref="FarthestInSight"/> over the many candidates of a long path,
+    /// else the last of the unbroken row in sight. Every segment kept is one the line of sight passed.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void Pull(List<Vector3> corners)
+    void Pull(List<Vector3> corners, bool longPath)
     {
         var from = candidates[0];
         var to = candidates[^1];
@@ -146,33 +147,51 @@ public sealed partial class NavSurface
         int anchor = 0, last = candidates.Count - 1;
         while (anchor < last)
         {
-            var p = candidates[anchor];
-            int good = anchor + 1;
-            if (Visible(p, last)) good = last;
-            else
-            {
-                int bad = last;
-                for (int reach = 2; anchor + reach < last; reach *= 2)
-                {
-                    if (!Visible(p, anchor + reach))
-                    {
-                        bad = anchor + reach;
-                        break;
-                    }
-                    good = anchor + reach;
-                }
-                while (bad - good > 1)
-                {
-                    int mid = (good + bad) / 2;
-                    if (Visible(p, mid)) good = mid;
-                    else bad = mid;
-                }
-            }
-            var q = candidates[good];
-            if (Horizontal(corners[^1], q) > 1e-4f || good == last) corners.Add(float.IsNaN(q.Y) ? OnGround(q.X, q.Z) : q);
-            anchor = good;
+            int next = longPath ? FarthestInSight(anchor, last) : LastInRowInSight(anchor, last);
+            var q = candidates[next];
+            // cell centres that coincide with the start or end point add nothing
+            if (Horizontal(corners[^1], q) > 1e-4f || next == last) corners.Add(float.IsNaN(q.Y) ? OnGround(q.X, q.Z) : q);
+            anchor = next;
         }
         Tidy(corners, to);
+    }
+
+    /// <summary>The farthest candidate in sight of the anchor, found by doubling the reach and then halving back.</summary>
+    int FarthestInSight(int anchor, int last)
+    {
+        var p = candidates[anchor];
+        int good = anchor + 1;
+        if (Visible(p, last)) return last;
+        int bad = last;
+        for (int reach = 2; anchor + reach < last; reach *= 2)
+        {
+            if (!Visible(p, anchor + reach))
+            {
+                bad = anchor + reach;
+                break;
+            }
+            good = anchor + reach;
+        }
+        while (bad - good > 1)
+        {
+            int mid = (good + bad) / 2;
+            if (Visible(p, mid)) good = mid;
+            else bad = mid;
+        }
+        return good;
+    }
+
+    /// <summary>The last candidate before the first one out of the anchor's sight.</summary>
+    int LastInRowInSight(int anchor, int last)
+    {
+        var p = candidates[anchor];
+        int next = anchor + 1;
+        for (int j = anchor + 2; j <= last; j++)
+        {
+            if (!Visible(p, j)) break;
+            next = j;
+        }
+        return next;
     }
 
     bool Visible(Vector3 p, int candidate) => LineOfSight(p.X, p.Z, candidates[candidate].X, candidates[candidate].Z);
@@ -197,29 +216,5 @@ public sealed partial class NavSurface
         }
         from = start;
         return false;
-    }
-
-    /// <summary>Drops every candidate (the cell path's turns) that the line of sight lets a walk skip.</summary>
-    void Smooth(List<Vector3> corners)
-    {
-        var from = candidates[0];
-        var to = candidates[^1];
-        corners.Add(from);
-        int anchor = 0, last = candidates.Count - 1;
-        while (anchor < last)
-        {
-            int next = anchor + 1;
-            var p = candidates[anchor];
-            for (int j = anchor + 2; j <= last; j++)
-            {
-                if (!LineOfSight(p.X, p.Z, candidates[j].X, candidates[j].Z)) break;
-                next = j;
-            }
-            var q = candidates[next];
-            // cell centres that coincide with the start or end point add nothing
-            if (Horizontal(corners[^1], q) > 1e-4f || next == last) corners.Add(q);
-            anchor = next;
-        }
-        Tidy(corners, to);
     }
 }

@@ -151,19 +151,25 @@ public sealed partial class NavSurface
             {
                 int r = region[j * Width + i];
                 if (r == 0 || (wanted != 0 && r != wanted)) return;
-                var p = NearestInCell(i, j, x, z);
-                float d = MathF.Sqrt((p.X - x) * (p.X - x) + (p.Z - z) * (p.Z - z));
-                if (d < best && d <= maxDistance)
-                {
-                    best = d;
-                    foundX = i;
-                    foundZ = j;
-                }
+                KeepIfNearer(i, j, x, z, maxDistance, ref best, ref foundX, ref foundZ);
             });
         }
         bx = foundX;
         bz = foundZ;
         return foundX >= 0;
+    }
+
+    /// <summary>Takes cell (cx, cz) as the best so far when its nearest point is nearer than <paramref name="best"/> and within reach.</summary>
+    void KeepIfNearer(int cx, int cz, float x, float z, float maxDistance, ref float best, ref int foundX, ref int foundZ)
+    {
+        var p = NearestInCell(cx, cz, x, z);
+        float d = MathF.Sqrt((p.X - x) * (p.X - x) + (p.Z - z) * (p.Z - z));
+        if (d < best && d <= maxDistance)
+        {
+            best = d;
+            foundX = cx;
+            foundZ = cz;
+        }
     }
 
     void ForRing(int cx, int cz, int k, Action<int, int> visit)

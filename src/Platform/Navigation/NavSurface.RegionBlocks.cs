@@ -48,17 +48,7 @@ public sealed partial class NavSurface
         int x1 = Math.Min((i + 1) * RegionBlock, Width), z1 = Math.Min((j + 1) * RegionBlock, Depth);
         for (int cz = j * RegionBlock; cz < z1; cz++)
             for (int cx = i * RegionBlock; cx < x1; cx++)
-            {
-                if (region[cz * Width + cx] != wanted) continue;
-                var p = NearestInCell(cx, cz, x, z);
-                float d = MathF.Sqrt((p.X - x) * (p.X - x) + (p.Z - z) * (p.Z - z));
-                if (d < best && d <= maxDistance)
-                {
-                    best = d;
-                    foundX = cx;
-                    foundZ = cz;
-                }
-            }
+                if (region[cz * Width + cx] == wanted) KeepIfNearer(cx, cz, x, z, maxDistance, ref best, ref foundX, ref foundZ);
     }
 
     int[][] BuildBlockRegions()

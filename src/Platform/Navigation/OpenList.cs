@@ -2,6 +2,12 @@ using System.Runtime.CompilerServices;
 
 namespace Wildscope.Platform.Navigation;
 
+/// <summary>A search node that is closed for a generation of queries once it has been expanded.</summary>
+interface ISearchNode
+{
+    int Closed { get; set; }
+}
+
 /// <summary>The searches' open list: a binary min-heap of (estimated total cost, node), reused between queries.</summary>
 sealed class OpenList
 {
@@ -27,6 +33,23 @@ sealed class OpenList
     }
 
     public int Pop() => Pop(out _);
+
+    /// <summary>
+    /// Takes the cheapest node not closed yet in <paramref name="generation"/> and closes it, passing over
+    /// the stale entries a cheaper push left behind; -1 once the list runs dry.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public int PopOpen<TNode>(TNode[] nodes, int generation) where TNode : struct, ISearchNode
+    {
+        while (Count > 0)
+        {
+            int node = Pop();
+            if (nodes[node].Closed == generation) continue;
+            nodes[node].Closed = generation;
+            return node;
+        }
+        return -1;
+    }
 
     /// <summary>Takes the node of least cost, and the cost it was pushed with (a later, cheaper push may have passed it).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -51,11 +51,8 @@ sealed partial class PathHierarchy
         frontier.Push(Heuristic(startX, startZ, goalX, goalZ), startId);
         Connect(startCluster, start, -1);
 
-        while (frontier.Count > 0)
+        for (int node; (node = frontier.PopOpen(ns, gen)) >= 0;)
         {
-            int node = frontier.Pop();
-            if (ns[node].Closed == gen) continue;
-            ns[node].Closed = gen;
             Expanded++;
             if (node == goalId)
             {
@@ -129,12 +126,14 @@ sealed partial class PathHierarchy
 
 
 
-    struct Node
+    struct Node : ISearchNode
     {
         public float Cost;
         public int Parent;
         public int Seen;
         public int Closed;
         public int Edge;
+
+        int ISearchNode.Closed { readonly get => Closed; set => Closed = value; }
     }
 }

@@ -68,11 +68,8 @@ sealed class PathSearch
         frontier.Push(Heuristic(startX + 1, startZ + 1, gx, gz), start);
         var offs = offsets;
 
-        while (frontier.Count > 0)
+        for (int node; (node = frontier.PopOpen(nodes, generation)) >= 0;)
         {
-            int node = frontier.Pop();
-            if (nodes[node].Closed == generation) continue;
-            nodes[node].Closed = generation;
             Expanded++;
             if (node == goal)
             {
@@ -108,11 +105,13 @@ sealed class PathSearch
 
 
 
-    struct Node
+    struct Node : ISearchNode
     {
         public float Cost;
         public int Parent;
         public int Seen;
         public int Closed;
+
+        int ISearchNode.Closed { readonly get => Closed; set => Closed = value; }
     }
 }

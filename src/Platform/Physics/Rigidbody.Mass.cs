@@ -86,20 +86,16 @@ public sealed partial class Rigidbody
     }
 
     internal Vector3 FreezeRotation(Vector3 w)
-    {
-        var c = Constraints;
-        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0;
-        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0;
-        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0;
-        return w;
-    }
+        => Zeroed(w, Constraints, RigidbodyConstraints.FreezeRotationX, RigidbodyConstraints.FreezeRotationY, RigidbodyConstraints.FreezeRotationZ);
 
     internal Vector3 FreezePosition(Vector3 v)
+        => Zeroed(v, Constraints, RigidbodyConstraints.FreezePositionX, RigidbodyConstraints.FreezePositionY, RigidbodyConstraints.FreezePositionZ);
+
+    private static Vector3 Zeroed(Vector3 v, RigidbodyConstraints c, RigidbodyConstraints x, RigidbodyConstraints y, RigidbodyConstraints z)
     {
-        var c = Constraints;
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+        if ((c & x) != 0) v.X = 0;
+        if ((c & y) != 0) v.Y = 0;
+        if ((c & z) != 0) v.Z = 0;
         return v;
     }
 }

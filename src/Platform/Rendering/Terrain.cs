@@ -41,22 +41,8 @@ public sealed class Terrain : Component
 
     private Mesh BuildMesh()
     {
-        int n = Math.Max(2, MeshResolution);
-        float step = Data.Size / (n - 1);
-        var o = Data.Origin;
-        var verts = new Vector3[n * n];
-        var normals = new Vector3[n * n];
-        var colors = new Color[n * n];
-        for (int z = 0; z < n; z++)
-            for (int x = 0; x < n; x++)
-            {
-                float wx = o.X + x * step, wz = o.Z + z * step;
-                var p = new Vector3(wx, Data.SampleHeight(wx, wz), wz);
-                int i = z * n + x;
-                verts[i] = p;
-                normals[i] = Data.Normal(wx, wz);
-                colors[i] = Colorize(p, Data.Slope(wx, wz));
-            }
+        var grid = TerrainGrid.Sample(this);
+        int n = grid.Resolution;
         var idx = new int[(n - 1) * (n - 1) * 6];
         int k = 0;
         for (int z = 0; z < n - 1; z++)
@@ -67,6 +53,6 @@ public sealed class Terrain : Component
                 idx[k++] = a; idx[k++] = c; idx[k++] = b;
                 idx[k++] = b; idx[k++] = c; idx[k++] = d;
             }
-        return new Mesh(verts, normals, idx, colors, "terrain");
+        return new Mesh(grid.Positions, grid.Normals, idx, grid.Colors, "terrain");
     }
 }

@@ -39,58 +39,35 @@ public static class GUI
 
     public static void Label(Rect position, string text) => Label(position, text, S.Skin.Label);
 
-    public static void Label(Rect position, string text, GUIStyle style)
-    {
-        var s = S;
-        var r = s.ToScreen(position);
-        s.Background(r, style, style.Normal);
-        s.Content(r, style, style.Normal, text, null);
-    }
+    public static void Label(Rect position, string text, GUIStyle style) => Control(position, text, null, style, pressable: false);
 
     public static void Label(Rect position, Texture image) => Label(position, image, S.Skin.Label);
 
-    public static void Label(Rect position, Texture image, GUIStyle style)
-    {
-        var s = S;
-        var r = s.ToScreen(position);
-        s.Background(r, style, style.Normal);
-        s.Content(r, style, style.Normal, null, image);
-    }
+    public static void Label(Rect position, Texture image, GUIStyle style) => Control(position, null, image, style, pressable: false);
 
     public static void Box(Rect position, string text) => Box(position, text, S.Skin.Box);
 
-    public static void Box(Rect position, string text, GUIStyle style)
-    {
-        var s = S;
-        var r = s.ToScreen(position);
-        s.Background(r, style, style.Normal);
-        s.Content(r, style, style.Normal, text, null);
-    }
+    public static void Box(Rect position, string text, GUIStyle style) => Control(position, text, null, style, pressable: false);
 
     public static void Box(Rect position, Texture image) => Box(position, image, S.Skin.Box);
 
-    public static void Box(Rect position, Texture image, GUIStyle style)
-    {
-        var s = S;
-        var r = s.ToScreen(position);
-        s.Background(r, style, style.Normal);
-        s.Content(r, style, style.Normal, null, image);
-    }
+    public static void Box(Rect position, Texture image, GUIStyle style) => Control(position, null, image, style, pressable: false);
 
     /// <summary>True in the frame a press that began on the button is released on it.</summary>
     public static bool Button(Rect position, string text) => Button(position, text, S.Skin.Button);
 
-    public static bool Button(Rect position, string text, GUIStyle style) => ButtonCore(position, text, null, style);
+    public static bool Button(Rect position, string text, GUIStyle style) => Control(position, text, null, style, pressable: true);
 
     public static bool Button(Rect position, Texture image) => Button(position, image, S.Skin.Button);
 
-    public static bool Button(Rect position, Texture image, GUIStyle style) => ButtonCore(position, null, image, style);
+    public static bool Button(Rect position, Texture image, GUIStyle style) => Control(position, null, image, style, pressable: true);
 
-    private static bool ButtonCore(Rect position, string? text, Texture? image, GUIStyle style)
+    /// <summary>Draws a control; labels and boxes are not pressable and stay in their normal state.</summary>
+    private static bool Control(Rect position, string? text, Texture? image, GUIStyle style, bool pressable)
     {
         var s = S;
         var r = s.ToScreen(position);
-        var (state, clicked) = s.Interact(r, style);
+        var (state, clicked) = pressable ? s.Interact(r, style) : (style.Normal, false);
         s.Background(r, style, state);
         s.Content(r, style, state, text, image);
         return clicked;

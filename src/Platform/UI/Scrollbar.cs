@@ -8,20 +8,11 @@ namespace Wildscope.Platform.UI;
 /// A bar whose handle covers <see cref="Size"/> of its track and sits at <see cref="Value"/> (0..1).
 /// Pressing the track centres the handle there; dragging moves it.
 /// </summary>
-public sealed class Scrollbar : Selectable, IDragHandler
+public sealed class Scrollbar : TrackControl
 {
     private float value, size = 0.2f;
-    private float grabOffset;
 
-    public Scrollbar() { OnValueChanged.Owner = this; }
-
-    public UiEvent<float> OnValueChanged { get; } = new();
-    public UiEvent<float> onValueChanged => OnValueChanged;
-
-    public SliderDirection Direction { get; set; } = SliderDirection.BottomToTop;
-
-    /// <summary>The handle; its parent's rectangle is the track.</summary>
-    public RectTransform? HandleRect { get; set; }
+    public Scrollbar() : base(SliderDirection.BottomToTop) { }
 
     /// <summary>0 for free values, else the number of positions (2 or more).</summary>
     public int NumberOfSteps { get; set; }
@@ -36,22 +27,10 @@ public sealed class Scrollbar : Selectable, IDragHandler
     {
         v = Math.Clamp(v, 0f, 1f);
         if (NumberOfSteps > 1) v = MathF.Round(v * (NumberOfSteps - 1)) / (NumberOfSteps - 1);
-        if (v == value) { UpdateVisuals(); return; }
-        value = v;
-        UpdateVisuals();
-        if (notify) OnValueChanged.Invoke(v);
+        Commit(ref value, v, notify);
     }
 
-    private bool Vertical => Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-
-    protected internal override void OnEnable()
-    {
-        base.OnEnable();
-        UpdateVisuals();
-    }
-
-    private void UpdateVisuals()
+    private protected override void UpdateVisuals()
     {
         if (HandleRect is null) return;
         float start = value * (1f - size);
@@ -64,26 +43,7 @@ public sealed class Scrollbar : Selectable, IDragHandler
         HandleRect.AnchorMax = max;
     }
 
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (!Interactable) return;
-        eventData.UseDragThreshold = false;
-        grabOffset = 0f;
-        if (HandleRect is not null)
-        {
-            var hr = HandleRect.GetScreenRect();
-            if (hr.Contains(eventData.Position)) grabOffset = Vertical ? eventData.Position.Y - hr.Center.Y : eventData.Position.X - hr.Center.X;
-        }
-        MoveTo(eventData.Position);
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (Interactable) MoveTo(eventData.Position);
-    }
-
-    private void MoveTo(Vector2 screen)
+    private protected override void MoveTo(Vector2 screen)
     {
         var track = HandleRect?.Transform.Parent?.SceneObject.GetComponent<RectTransform>() ?? SceneObject.GetComponent<RectTransform>();
         if (track is null) return;
@@ -92,7 +52,7 @@ public sealed class Scrollbar : Selectable, IDragHandler
         float free = len * (1f - size);
         if (free <= 0f) return;
         // Position of the handle's centre along the track, measured from the track's start.
-        float along = Vertical ? r.YMax - (screen.Y - grabOffset) : screen.X - grabOffset - r.X;
+        float along = Vertical ? r.YMax - (screen.Y - GrabOffset) : screen.X - GrabOffset - r.X;
         float n = (along - len * size * 0.5f) / free;
         Value = Reversed ? 1f - n : n;
     }

@@ -8,24 +8,15 @@ namespace Wildscope.Platform.UI;
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> picked by pressing or dragging
 /// along the slider. The fill and handle rectangles (children) are re-anchored to show the value.
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : TrackControl
 {
     private float minValue, maxValue = 1f, value;
     private bool wholeNumbers;
-    private float handleOffset;
 
-    public Slider() { OnValueChanged.Owner = this; }
-
-    public UiEvent<float> OnValueChanged { get; } = new();
-    public UiEvent<float> onValueChanged => OnValueChanged;
-
-    public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
+    public Slider() : base(SliderDirection.LeftToRight) { }
 
     /// <summary>Stretched from the start to the value along the slider.</summary>
     public RectTransform? FillRect { get; set; }
-
-    /// <summary>Anchored at the value; its parent's rectangle is the range a drag maps onto.</summary>
-    public RectTransform? HandleRect { get; set; }
 
     public float MinValue { get => minValue; set { minValue = value; Set(this.value, false); } }
     public float MaxValue { get => maxValue; set { maxValue = value; Set(this.value, false); } }
@@ -47,22 +38,10 @@ public sealed class Slider : Selectable, IDragHandler
         float lo = Math.Min(minValue, maxValue), hi = Math.Max(minValue, maxValue);
         v = Math.Clamp(v, lo, hi);
         if (wholeNumbers) v = MathF.Round(v);
-        if (v == value) { UpdateVisuals(); return; }
-        value = v;
-        UpdateVisuals();
-        if (notify) OnValueChanged.Invoke(v);
+        Commit(ref value, v, notify);
     }
 
-    protected internal override void OnEnable()
-    {
-        base.OnEnable();
-        UpdateVisuals();
-    }
-
-    private bool Vertical => Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
-    private bool Reversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
-
-    private void UpdateVisuals()
+    private protected override void UpdateVisuals()
     {
         float n = NormalizedValue;
         int axis = Vertical ? 1 : 0;
@@ -91,35 +70,15 @@ public sealed class Slider : Selectable, IDragHandler
         if (axis == 0) v.X = x; else v.Y = x;
     }
 
-    public override void OnPointerDown(PointerEventData eventData)
-    {
-        base.OnPointerDown(eventData);
-        if (!Interactable) return;
-        eventData.UseDragThreshold = false;
-        handleOffset = 0f;
-        if (HandleRect is not null)
-        {
-            var hr = HandleRect.GetScreenRect();
-            if (hr.Contains(eventData.Position))
-                handleOffset = Vertical ? eventData.Position.Y - hr.Center.Y : eventData.Position.X - hr.Center.X;
-        }
-        MoveTo(eventData.Position);
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (Interactable) MoveTo(eventData.Position);
-    }
-
-    private void MoveTo(Vector2 screen)
+    private protected override void MoveTo(Vector2 screen)
     {
         var area = (HandleRect?.Transform.Parent ?? FillRect?.Transform.Parent)?.SceneObject.GetComponent<RectTransform>()
                    ?? SceneObject.GetComponent<RectTransform>();
         if (area is null) return;
         var r = area.GetScreenRect();
         float n = Vertical
-            ? (r.Height <= 0 ? 0 : (r.YMax - (screen.Y - handleOffset)) / r.Height)
-            : (r.Width <= 0 ? 0 : (screen.X - handleOffset - r.X) / r.Width);
+            ? (r.Height <= 0 ? 0 : (r.YMax - (screen.Y - GrabOffset)) / r.Height)
+            : (r.Width <= 0 ? 0 : (screen.X - GrabOffset - r.X) / r.Width);
         NormalizedValue = Reversed ? 1f - n : n;
     }
 }

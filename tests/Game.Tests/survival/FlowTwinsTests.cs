@@ -76,4 +76,28 @@ public class FlowTwinsTests
         Assert.Same(manager, RuvoveViri.GameManager.instance);
         Assert.Null(global::GameManager.instance);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Both_flows_main_menus_show_the_coins_and_keep_the_notice_up_until_it_is_accepted(bool olderFlow)
+    {
+        using var host = GameRun.Start();
+        host.Prefs.SetInt("score", 250);
+        var notice = new SceneObject("Privacy");
+        notice.SetActive(false);
+        var coins = new SceneObject("Coins").AddComponent<Text>();
+        var menu = new SceneObject("Menu");
+        if (olderFlow) menu.AddComponent<global::MainMenus>(m => { m.privacy = notice; m.score = coins; });
+        else menu.AddComponent<RuvoveViri.MainMenus>(m => { m.privacy = notice; m.score = coins; });
+        host.Step();
+        Assert.True(notice.ActiveSelf);
+        // only the sniper flow grants the start money on an opening before the notice is accepted
+        Assert.Equal(olderFlow ? "$250" : "$3000", coins.text);
+
+        // the notice's button reaches the menu by name
+        menu.SendMessage("Accept");
+        Assert.False(notice.ActiveSelf);
+        Assert.Equal(1, host.Prefs.GetInt("privacy"));
+    }
 }

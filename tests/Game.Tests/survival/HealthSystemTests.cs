@@ -36,6 +36,32 @@ public class HealthSystemTests
         Assert.Equal(popup, popup == "" ? "" : shown);
     }
 
+    [Theory]
+    [InlineData("use", 100f, 100f, 99.5f, 0f, 100f, "0/100")]        // below 1 is empty
+    [InlineData("use", 100f, 100f, 30f, 70f, 100f, "70/100")]
+    [InlineData("max", 100f, 105f, 10f, 100f, 115f, "100/115")]      // 10.5 cut to 10
+    [InlineData("restore", 95f, 100f, 10f, 100f, 100f, "100/100")]
+    public void Mana_keeps_the_same_rule_as_health_and_leaves_health_alone(string op, float mp, float max, float amount,
+        float expectedMp, float expectedMax, string text)
+    {
+        using var host = SurvivalRunTests.Hunt(RuvoveViri.GamePlayMode.Zombie);
+        host.Click("HealthManaButton");
+        host.Step(2);
+        var hs = HealthSystem.Instance!;
+        hs.Regenerate = false;
+        (hs.manaPoint, hs.maxManaPoint) = (mp, max);
+        (hs.hitPoint, hs.maxHitPoint) = (50f, 80f);
+        switch (op)
+        {
+            case "use": hs.UseMana(amount); break;
+            case "max": hs.SetMaxMana(amount); break;
+            default: hs.RestoreMana(amount); break;
+        }
+        Assert.Equal((expectedMp, expectedMax), (hs.manaPoint, hs.maxManaPoint));
+        Assert.Equal(text, hs.manaText!.text);
+        Assert.Equal((50f, 80f), (hs.hitPoint, hs.maxHitPoint));
+    }
+
     [Fact]
     public void God_mode_refills_both_values_at_the_next_regeneration_step_and_a_frozen_game_stops_it()
     {

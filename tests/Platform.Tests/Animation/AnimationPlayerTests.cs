@@ -188,9 +188,43 @@ public sealed class AnimationPlayerTests : IDisposable
         Assert.Equal(2, counter.Steps);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_event_fires_once_and_none_after_a_handler_removes_the_player(bool animator)
+    {
+        var clip = new AnimationClip("Walk", 1f, WrapMode.Loop)
+            .AddEvent(0.25f, nameof(Listener.Note))
+            .AddEvent(0.55f, nameof(Listener.Vanish))
+            .AddEvent(0.58f, nameof(Listener.Note));
+        var root = new SceneObject("Deer");
+        var listener = root.AddComponent<Listener>();
+        if (animator)
+        {
+            var c = new AnimatorController();
+            c.AddState("Walk", clip);
+            listener.Player = root.AddComponent<Animator>(a => a.Controller = c);
+        }
+        else
+            listener.Player = root.AddComponent<Animation>(a => { a.AddClip(clip, "Walk"); a.Clip = clip; });
+
+        host.Step(10);
+
+        Assert.Equal(1, listener.Notes);
+        Assert.False(listener.Player.Alive);
+    }
+
     private sealed class StepCounter : Behaviour
     {
         public int Steps;
         public void FootDown() => Steps++;
+    }
+
+    private sealed class Listener : Behaviour
+    {
+        public Component Player = null!;
+        public int Notes;
+        public void Note() => Notes++;
+        public void Vanish() => DestroyImmediate(Player);
     }
 }

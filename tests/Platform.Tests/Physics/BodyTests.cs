@@ -118,4 +118,19 @@ public class BodyTests
         Assert.Equal(new[] { pad }, walkerLog.Triggers.Select(c => c.SceneObject));
         Assert.Single(gateLog.Triggers);
     }
+
+    [Theory]
+    [InlineData(RigidbodyConstraints.None, 1f, 2f, 3f, 1f, 2f, 3f)]
+    [InlineData(RigidbodyConstraints.FreezePositionY, 1f, 0f, 3f, 1f, 2f, 3f)]
+    [InlineData(RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationZ, 0f, 2f, 3f, 1f, 2f, 0f)]
+    [InlineData(RigidbodyConstraints.FreezeRotation, 1f, 2f, 3f, 0f, 0f, 0f)]
+    [InlineData(RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezePositionZ, 1f, 2f, 0f, 1f, 0f, 3f)]
+    public void ConstraintsZeroOnlyTheirOwnAxes(RigidbodyConstraints c, float px, float py, float pz, float rx, float ry, float rz)
+    {
+        using var host = TestRun.Start();
+        var body = new SceneObject("body").AddComponent<Rigidbody>(b => b.Constraints = c);
+        var v = new Vector3(1f, 2f, 3f);
+        Assert.Equal(new Vector3(px, py, pz), body.FreezePosition(v));
+        Assert.Equal(new Vector3(rx, ry, rz), body.FreezeRotation(v));
+    }
 }

@@ -16,14 +16,8 @@ public static class LevelSelectionScene
 
     public static void Build()
     {
-        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        cam.AddComponent<Camera>(c => { c.ClearFlags = CameraClearFlags.SolidColor; c.ClearColor = new Color(0.04f, 0.06f, 0.05f); });
-        MenuPanels.AddService();
-
-        var canvas = UiFactory.Canvas("LevelSelectionCanvas");
+        var canvas = MenuScreen.Open("LevelSelectionCanvas", new Color(0.04f, 0.06f, 0.05f));
         var root = canvas.Transform;
-        UiFactory.Picture(root, "Backdrop", UiTextures.ForestBackdrop()).RectTransform.Stretch();
-        UiFactory.Picture(root, "Vignette", UiTextures.Vignette()).RectTransform.Stretch();
 
         var back = UiFactory.ScreenHeader(root, "SELECT MISSION", "Complete a mission to open the next one");
 

@@ -14,14 +14,8 @@ public static class TrophyLodgeScene
 
     public static void Build()
     {
-        var cam = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        cam.AddComponent<Camera>(c => { c.ClearFlags = CameraClearFlags.SolidColor; c.ClearColor = new Color(0.05f, 0.04f, 0.03f); });
-        MenuPanels.AddService();
-
-        var canvas = UiFactory.Canvas("TrophyLodgeCanvas");
+        var canvas = MenuScreen.Open("TrophyLodgeCanvas", new Color(0.05f, 0.04f, 0.03f));
         var root = canvas.Transform;
-        UiFactory.Picture(root, "Backdrop", UiTextures.ForestBackdrop()).RectTransform.Stretch();
-        UiFactory.Picture(root, "Vignette", UiTextures.Vignette()).RectTransform.Stretch();
         var lodge = canvas.AddComponent<TrophyLodge>();
 
         var back = UiFactory.ScreenHeader(root, "TROPHY LODGE", "The best animal of each kind you have taken");

@@ -10,17 +10,9 @@ public sealed class ExtrasMenu : Behaviour
 
     protected override void Start() => panel?.SetActive(false);
 
-    public void Open()
-    {
-        MenuPanels.ButtonSound();
-        panel?.SetActive(true);
-    }
+    public void Open() => MenuPanels.Show(panel, true);
 
-    public void Close()
-    {
-        MenuPanels.ButtonSound();
-        panel?.SetActive(false);
-    }
+    public void Close() => MenuPanels.Show(panel, false);
 
     public void PracticeRange() => Go(SceneNames.Range);
 

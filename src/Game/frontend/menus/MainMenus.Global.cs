@@ -1,33 +1,27 @@
-using System.Globalization;
 using RuvoveViri;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Device;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
 
 /// <summary>The older flow's main menu: endless and zombie unlock with progress; no coin grant.</summary>
-public sealed class MainMenus : Behaviour
+public sealed class MainMenus : MainMenuHandlers
 {
+    public MainMenus() : base("https://wildscope.example/privacy-older") { }
+
     public string objectToInstantiate = "", objectToDestroy = "", menuToDisable = "";
     private AudioSource? bgmusic;
     public SceneObject? bikeselection;
     public SceneObject? mainmenu;
-    public SceneObject? privacy;
     public SceneObject? menu;
     public Button? Endlessmodebtn;
     public Button? ZombieModeBtn;
     public SceneObject? EndlessModeLocked;
     public SceneObject? EndlessModeLockedZombie;
-    public Text? score;
-
-    public string PrivacyUrl = "https://wildscope.example/privacy-older";
-
-    protected override void OnEnable() => ReloadCoins();
 
     protected override void Start()
     {
         ReloadCoins();
-        if (Prefs.GetInt(SavedKeys.Privacy) == 0) privacy?.SetActive(true);
+        ShowPrivacyNotice();
         int progress = Prefs.GetInt(SavedKeys.EndlessModesProgress);
         if (progress > 5)
         {
@@ -43,15 +37,6 @@ public sealed class MainMenus : Behaviour
         if (Prefs.HasKey(SavedKeys.Music) && bgmusic is not null) bgmusic.Volume = Prefs.GetInt(SavedKeys.Music);
         if (Prefs.HasKey(SavedKeys.Sound)) AudioListener.Volume = Prefs.GetInt(SavedKeys.Sound);
     }
-
-    public void ReloadCoins()
-    {
-        if (score is not null) score.text = "$" + Prefs.GetInt(SavedKeys.Score).ToString(CultureInfo.InvariantCulture);
-    }
-
-    public void OpenSettings() => MenuPanels.Open("Settings");
-
-    public void scenetoload() => Scenes.LoadAsync(2);
 
     public void missionSelection()
     {
@@ -80,22 +65,4 @@ public sealed class MainMenus : Behaviour
         bikeselection?.SetActive(true);
         mainmenu?.SetActive(false);
     }
-
-    public void Quit() => Application.Quit();
-
-    public void settings() => MenuPanels.ButtonSound();
-
-    public void quit() => MenuPanels.ButtonSound();
-
-    public void shareGame() { }
-
-    public void OpenUrl(string url) => Application.OpenUrl(url);
-
-    public void Accept()
-    {
-        privacy?.SetActive(false);
-        Prefs.SetInt(SavedKeys.Privacy, 1);
-    }
-
-    public void privacylink() => Application.OpenUrl(PrivacyUrl);
 }

@@ -1,14 +1,14 @@
-using System.Globalization;
 using Wildscope.Platform.Audio;
-using Wildscope.Platform.Device;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
 
 namespace RuvoveViri;
 
 /// <summary>The main menu's button handlers, on the menu canvas; the opening sets the first-run defaults.</summary>
-public sealed class MainMenus : Behaviour
+public sealed class MainMenus : MainMenuHandlers
 {
+    public MainMenus() : base("https://wildscope.example/privacy") { }
+
     /// <summary>Coins a player starts with, granted on every opening until the privacy notice is accepted.</summary>
     public const int StartingCoins = 3000;
 
@@ -26,18 +26,11 @@ public sealed class MainMenus : Behaviour
     public string objectToInstantiate = "";
     private AudioSource? bgmusic;
     public SceneObject? mainmenu;
-    public SceneObject? privacy;
     public SceneObject? menu;
     public Button? Endlessmodebtn;
     public Button? ZombieModeBtn;
     public SceneObject? ModeSelectin;
     public AnimalSecletion? animal_Selection;
-    public Text? score;
-
-    /// <summary>The maker's privacy page; a setting of the build.</summary>
-    public string PrivacyUrl = "https://wildscope.example/privacy";
-
-    protected override void OnEnable() => ReloadCoins();
 
     protected override void Start()
     {
@@ -45,9 +38,8 @@ public sealed class MainMenus : Behaviour
         TuenOnModeSelection = false;
         if (Prefs.GetInt(SavedKeys.Gun) == 0) Prefs.SetInt(SavedKeys.Gun, 1);
         ReloadCoins();
-        if (Prefs.GetInt(SavedKeys.Privacy) == 0)
+        if (ShowPrivacyNotice())
         {
-            privacy?.SetActive(true);
             Prefs.SetInt(SavedKeys.Score, StartingCoins);
             ReloadCoins();
         }
@@ -56,15 +48,6 @@ public sealed class MainMenus : Behaviour
         if (Prefs.HasKey(SavedKeys.Sound)) AudioListener.Volume = Prefs.GetInt(SavedKeys.Sound);
         Debug.Log("Main menu");
     }
-
-    public void ReloadCoins()
-    {
-        if (score is not null) score.text = "$" + Prefs.GetInt(SavedKeys.Score).ToString(CultureInfo.InvariantCulture);
-    }
-
-    public void OpenSettings() => MenuPanels.Open("Settings");
-
-    public void scenetoload() => Scenes.LoadAsync(2);
 
     public void Hunt()
     {
@@ -110,55 +93,14 @@ public sealed class MainMenus : Behaviour
         MenuPanels.ButtonSound();
     }
 
-    public void waponSelection()
-    {
-        MenuPanels.ButtonSound();
-        mainmenu?.SetActive(false);
-    }
+    public void waponSelection() => MenuPanels.Show(mainmenu, false);
 
     public void WatchRewardVideo() => MenuPanels.RewardVideoAd();
 
-    public void Quit()
-    {
-        MenuPanels.ButtonSound();
-        Application.Quit();
-    }
-
-    public void settings() => MenuPanels.ButtonSound();
-
-    public void quit() => MenuPanels.ButtonSound();
-
-    public void shareGame() => MenuPanels.ButtonSound();
-
-    public void OpenUrl(string url)
-    {
-        Application.OpenUrl(url);
-        MenuPanels.ButtonSound();
-    }
-
-    public void Accept()
-    {
-        privacy?.SetActive(false);
-        Prefs.SetInt(SavedKeys.Privacy, 1);
-        MenuPanels.ButtonSound();
-    }
-
-    public void privacylink()
-    {
-        MenuPanels.ButtonSound();
-        Application.OpenUrl(PrivacyUrl);
-    }
+    protected override void Click() => MenuPanels.ButtonSound();
 
     /// <summary>Shows the mode choice over the main panel (the Play button's binding).</summary>
-    public void OpenModeSelection()
-    {
-        MenuPanels.ButtonSound();
-        ModeSelectin?.SetActive(true);
-    }
+    public void OpenModeSelection() => MenuPanels.Show(ModeSelectin, true);
 
-    public void CloseModeSelection()
-    {
-        MenuPanels.ButtonSound();
-        ModeSelectin?.SetActive(false);
-    }
+    public void CloseModeSelection() => MenuPanels.Show(ModeSelectin, false);
 }

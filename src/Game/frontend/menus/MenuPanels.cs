@@ -12,6 +12,13 @@ public static class MenuPanels
 
     public static void ButtonSound() => UIManager.Instance?.btnsound();
 
+    /// <summary>A button that only shows or hides a panel: the click, then the panel.</summary>
+    public static void Show(SceneObject? panel, bool shown)
+    {
+        ButtonSound();
+        panel?.SetActive(shown);
+    }
+
     /// <summary>The panel service of a menu scene, with the common click.</summary>
     public static SceneObject AddService()
     {
