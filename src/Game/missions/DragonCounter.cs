@@ -3,17 +3,7 @@ namespace RuvoveViri;
 /// <summary>The mission's target total and shot counters, and the one way a mission completes.</summary>
 public sealed class DragonCounter : Behaviour
 {
-    /// <summary>The target total and shot counters in this run.</summary>
-    private sealed class RunFields
-    {
-        public int totalanimals = 2;
-        public int Missedanimals;
-        public bool FireStatus;
-        public int headshoots;
-        public int bodyshoots;
-    }
-
-    private static RunFields S => GameState.Of<RunFields>();
+    private static MissionRun S => MissionRun.Now;
 
     public static ref int totalanimals => ref S.totalanimals;
     public static ref int Missedanimals => ref S.Missedanimals;

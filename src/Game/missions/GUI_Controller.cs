@@ -8,25 +8,7 @@ namespace RuvoveViri;
 /// </summary>
 public sealed class GUI_Controller : Behaviour
 {
-    /// <summary>The flags the pause panel and the HUD share, in this run.</summary>
-    private sealed class RunFields
-    {
-        public bool timerstop;
-        public string hint = "Testing ";
-        public string SceneToLoad = "Testing ";
-        public int Reward;
-        public bool pause;
-        public bool resume;
-        public bool missionfailed;
-        public bool missionsuccess;
-        public bool gameover = true;
-        public bool adstatus;
-        public int time_Limit = 120;
-        public int adcount;
-        public int FireCounter;
-    }
-
-    private static RunFields S => GameState.Of<RunFields>();
+    private static MissionRun S => MissionRun.Now;
 
     public static ref bool timerstop => ref S.timerstop;
     public static ref string hint => ref S.hint;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Wildscope.Platform.Storage;
 
 namespace RuvoveViri;
 
@@ -14,7 +15,6 @@ namespace RuvoveViri;
 public sealed class TrophyStore : IEngineService
 {
     public const string FileName = "trophies.json";
-    private const int WriteBufferBytes = 4096;
 
     private readonly Dictionary<Animals, TrophyRecord> best = new();
     private Engine? engine;
@@ -77,24 +77,14 @@ public sealed class TrophyStore : IEngineService
     {
         Dirty = false;
         if (FilePath is null) return;
-        var bytes = Serialize();
-        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath))!;
-        var tmp = Path.Combine(dir, $"{FileName}.tmp-{Environment.ProcessId}-{Guid.NewGuid():N}");
         try
         {
-            Directory.CreateDirectory(dir);
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, WriteBufferBytes, FileOptions.WriteThrough))
-            {
-                fs.Write(bytes);
-                fs.Flush(true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
+            SafeFile.Replace(FilePath, Serialize());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Dirty = true; // next frame's end tries again
             engine?.Log.WriteOnce("Trophies could not be saved: " + ex.Message);
-            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 

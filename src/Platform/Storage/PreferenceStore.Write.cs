@@ -9,8 +9,7 @@ namespace Wildscope.Platform.Storage;
 
 public sealed partial class PreferenceStore
 {
-    private const int WriteBufferBytes = 4096;
-    private const string TempMarker = ".tmp-";
+    private const string TempMarker = SafeFile.TempMarker;
 
     /// <summary>Seconds before a failed write is tried again; doubled after each failure up to <see cref="MaxRetrySeconds"/>.</summary>
     public const float FirstRetrySeconds = 2f;
@@ -48,19 +47,9 @@ public sealed partial class PreferenceStore
             SaveError = writeBlocked;
             return;
         }
-        var bytes = Serialize();
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var tmp = Path.Combine(dir, $"{Path.GetFileName(path)}{TempMarker}{Environment.ProcessId}-{Guid.NewGuid():N}");
         try
         {
-            Directory.CreateDirectory(dir);
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, WriteBufferBytes, FileOptions.WriteThrough))
-            {
-                fs.Write(bytes);
-                fs.Flush(true);
-            }
-            File.Move(tmp, path, overwrite: true);
-            SyncFolder(dir);
+            SafeFile.Replace(path, Serialize());
             WriteCount++;
             Dirty = false;
             if (SaveError is not null) log?.Write("Progress saved again");
@@ -70,14 +59,12 @@ public sealed partial class PreferenceStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Dirty = true;
-            // The temporary name changes every try; the reason must not, or each try would be a new line.
-            var reason = ex.Message.Replace(tmp, path, StringComparison.Ordinal);
+            // The file's own name, never the temporary one, so each try is not a new line.
+            var reason = ex.Message;
             log?.WriteOnce("Progress could not be saved: " + reason);
             SaveError = reason;
             nextTry = Now() + retryDelay;
             retryDelay = Math.Min(MaxRetrySeconds, retryDelay * 2f);
-            // A temp file that cannot be removed either is only clutter, removed at the next start.
-            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 
@@ -142,35 +129,5 @@ public sealed partial class PreferenceStore
         }
         catch (ArgumentException) { return false; }
         catch (InvalidOperationException) { return false; }
-    }
-
-    /// <summary>Makes the rename itself durable: on Linux and macOS the folder's entry is synced too.</summary>
-    private static void SyncFolder(string dir)
-    {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
-        try
-        {
-            int fd = NativeFolder.open(dir, 0);
-            if (fd < 0) return;
-            NativeFolder.fsync(fd);
-            NativeFolder.close(fd);
-        }
-        // Without the C library the file is still written and renamed; only the extra sync is skipped.
-        catch (DllNotFoundException) { }
-        catch (EntryPointNotFoundException) { }
-    }
-
-    private static class NativeFolder
-    {
-#pragma warning disable SYSLIB1054, CA2101, IDE1006 // plain libc calls, no marshalling beyond a path
-        [DllImport("libc", SetLastError = true, CharSet = CharSet.Ansi)]
-        internal static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        internal static extern int fsync(int fd);
-
-        [DllImport("libc", SetLastError = true)]
-        internal static extern int close(int fd);
-#pragma warning restore SYSLIB1054, CA2101, IDE1006
     }
 }

@@ -49,23 +49,9 @@ public sealed class MainMenus : MainMenuHandlers
         Debug.Log("Main menu");
     }
 
-    public void Hunt()
-    {
-        MenuPanels.ButtonSound();
-        LoadingPanel.Open();
-        Constants.CurrentSelectedMode = GamePlayMode.Story;
-        Scenes.Load(SceneNames.LevelSelection);
-        MenuPanels.StandardVideoAd();
-    }
+    public void Hunt() => Launch(GamePlayMode.Story, SceneNames.LevelSelection, advert: true);
 
-    public void PlayContractKill()
-    {
-        LoadingPanel.Open();
-        MenuPanels.ButtonSound();
-        Constants.CurrentSelectedMode = GamePlayMode.ContractKilling;
-        Scenes.Load(SceneNames.WeaponSelection);
-        MenuPanels.StandardVideoAd();
-    }
+    public void PlayContractKill() => Launch(GamePlayMode.ContractKilling, SceneNames.WeaponSelection, advert: true);
 
     /// <summary>The open hunt (see <see cref="MissionStart.PrepareOpenHunt"/>), through the weapon shop.</summary>
     public void PlayFreeHunting()
@@ -77,12 +63,16 @@ public sealed class MainMenus : MainMenuHandlers
         Scenes.Load(SceneNames.WeaponSelection);
     }
 
-    public void PlayEndlessZombieMode()
+    public void PlayEndlessZombieMode() => Launch(GamePlayMode.Zombie, SceneNames.WeaponSelection, advert: false);
+
+    // A mode's button: the click and the loading panel, the mode, its first screen, then (for most) an advert.
+    private static void Launch(GamePlayMode mode, string scene, bool advert)
     {
-        LoadingPanel.Open();
         MenuPanels.ButtonSound();
-        Constants.CurrentSelectedMode = GamePlayMode.Zombie;
-        Scenes.Load(SceneNames.WeaponSelection);
+        LoadingPanel.Open();
+        Constants.CurrentSelectedMode = mode;
+        Scenes.Load(scene);
+        if (advert) MenuPanels.StandardVideoAd();
     }
 
     public void LoadRuvoveViri() => Scenes.Load(SceneNames.MainMenuSniper);
