@@ -10,8 +10,7 @@ public sealed class LegacyGroupBanner : Behaviour
     protected override void OnGUI()
     {
         style ??= LegacyStyles.Plate(30, LegacyStyles.Gold);
-        var saved = GUI.matrix;
-        GUI.matrix = Matrix4x4.CreateScale(Screen.Width / 1024f, Screen.Height / 768f, 1f);
+        var saved = ReferenceScreen.StretchCanvas();
         GUI.Label(new Rect(1024f / 1.48f + 20f, 768f / 4.3f + 50f, 260, 56), LegacyLevelKeys.GroupName(group).ToUpperInvariant() + " HUNT", style);
         GUI.matrix = saved;
     }

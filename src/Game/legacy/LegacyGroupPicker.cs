@@ -14,8 +14,7 @@ public sealed class LegacyGroupPicker : Behaviour
     {
         normal ??= LegacyStyles.Button("tab", 150, 56, LegacyStyles.Grey, LegacyStyles.GreyDark, 24);
         chosen ??= LegacyStyles.Button("tab-on", 150, 56, LegacyStyles.Orange, LegacyStyles.OrangeDark, 24);
-        var saved = GUI.matrix;
-        GUI.matrix = Matrix4x4.CreateScale(Screen.Width / 1024f, Screen.Height / 768f, 1f);
+        var saved = ReferenceScreen.StretchCanvas();
         int current = LegacyLevelKeys.SelectedGroup();
         for (int g = 0; g < LegacyLevelKeys.Groups; g++)
         {

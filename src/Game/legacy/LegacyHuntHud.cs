@@ -141,8 +141,7 @@ public sealed class LegacyHuntHud : Behaviour
         title ??= LegacyStyles.Label(44, LegacyStyles.Gold);
         text ??= LegacyStyles.Label(24, Color.White, TextAnchor.MiddleCenter, bold: false);
         plate ??= LegacyStyles.Plate(30, Color.White);
-        var saved = GUI.matrix;
-        GUI.matrix = Matrix4x4.CreateScale(Screen.Width / 1024f, Screen.Height / 768f, 1f);
+        var saved = ReferenceScreen.StretchCanvas();
         if (scoped) DrawScope();
         if (GUI.Button(MenuRect, "MENU", button))
         {

@@ -6,10 +6,8 @@ using Wildscope.Platform.UI;
 /// Sets up the older flow's night levels from the per-level keys: night sky and light, the level's
 /// content, and the goggles button that switches night vision on both cameras.
 /// </summary>
-public sealed class LevelController : Behaviour
+public sealed class LevelController : ReferenceScreen
 {
-    public float originalWidth = 1024f;
-    public float originalHeight = 768f;
     public Vector3 scale;
     public LegacySkybox? skyboxday, skyboxnight;
     public SceneObject? Wolflevel3, Wolflevel4, Wolflevel6, Wolflevel8;
@@ -27,8 +25,6 @@ public sealed class LevelController : Behaviour
     private static readonly string[] WolfKeys = { RuvoveViri.SavedKeys.WolfLevel(3), RuvoveViri.SavedKeys.WolfLevel(4), RuvoveViri.SavedKeys.WolfLevel(6), RuvoveViri.SavedKeys.WolfLevel(8) };
 
     private static readonly string[] BoarKeys = { RuvoveViri.SavedKeys.BoarLevel(3), RuvoveViri.SavedKeys.BoarLevel(5), RuvoveViri.SavedKeys.BoarLevel(6), RuvoveViri.SavedKeys.BoarLevel(7) };
-
-    private float W => originalWidth;
 
     public Rect GogglesRect => new(W - 150, 240, 112, 112);
     public Rect HintRect => new(W - 160, 356, 150, 80);
@@ -62,9 +58,7 @@ public sealed class LevelController : Behaviour
     protected override void OnGUI()
     {
         if (RuvoveViri.GUI_Controller.gameover) return;
-        var saved = GUI.matrix;
-        scale = new Vector3(Screen.Width / originalWidth, Screen.Height / originalHeight, 1f);
-        GUI.matrix = Matrix4x4.CreateScale(scale);
+        var saved = StretchGui(out scale);
         if (Array.Exists(WolfKeys, Key)) Controls();
         if (Array.Exists(BoarKeys, Key)) Controls();
         GUI.matrix = saved;

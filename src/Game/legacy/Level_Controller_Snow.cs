@@ -2,10 +2,8 @@ using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
 
 /// <summary>Sets up the older flow's snow levels from the per-level keys: where the player stands and which content runs.</summary>
-public sealed class Level_Controller_Snow : Behaviour
+public sealed class Level_Controller_Snow : ReferenceScreen
 {
-    public float originalWidth = 1024f;
-    public float originalHeight = 768f;
     public Vector3 scale;
     public Transform? stagcampoint, WolfCamPoint, playerTransform;
     public SceneObject? LevelStag1, LevelStag6, LevelWolf5, LevelWolf7;

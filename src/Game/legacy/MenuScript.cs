@@ -9,7 +9,7 @@ using Wildscope.Platform.UI;
 /// The older flow's main menu: the logo slides down, play, rate and more slide in from the right one
 /// after the other, Escape opens the exit dialog, and a free-coins button rests 30 s after a press.
 /// </summary>
-public sealed class MenuScript : Behaviour
+public sealed class MenuScript : ReferenceScreen
 {
     public static ref bool gamestart => ref RuvoveViri.GameState.Of<RunFields>().gamestart;
 
@@ -18,8 +18,6 @@ public sealed class MenuScript : Behaviour
         public bool gamestart = true;
     }
 
-    public float originalWidth = 1024f;
-    public float originalHeight = 768f;
     public Vector3 scale;
     public AudioClip? btnaudio;
     public GUIStyle btnstyle = new(), playstyle = new(), morestyle = new(), ratestyle = new();
@@ -47,9 +45,6 @@ public sealed class MenuScript : Behaviour
     public string shopScene = "GunSelection", mainMenuScene = "MainMenu";
 
     private AudioSource? source;
-
-    private float W => originalWidth;
-    private float H => originalHeight;
 
     // Button rectangles on the reference canvas, where they are drawn this frame.
     public Rect LogoRect => new(W / 2 - 271, logoanimation + 60, 542, 300); // rests below the banner
@@ -107,9 +102,7 @@ public sealed class MenuScript : Behaviour
 
     protected override void OnGUI()
     {
-        scale = new Vector3(Screen.Width / originalWidth, Screen.Height / originalHeight, 1f);
-        var saved = GUI.matrix;
-        GUI.matrix = Matrix4x4.CreateScale(scale);
+        var saved = StretchGui(out scale);
         if (logo is not null) GUI.DrawTexture(LogoRect, logo);
         if (showcoinfree && GUI.Button(FreeCoinsRect, freeText, freecoins))
         {

@@ -1,12 +1,10 @@
 using Wildscope.Platform.UI;
 
 /// <summary>The older flow's player health; at 0 the mission controller fails the mission.</summary>
-public sealed class PlayerHealth : Behaviour
+public sealed class PlayerHealth : ReferenceScreen
 {
     public static ref float playerhealth => ref RuvoveViri.HunterRun.Now.playerhealth;
 
-    public float originalWidth = 1024f;
-    public float originalHeight = 768f;
     public Vector3 scale;
     public Texture? healthbg, healthtexture;
     public float healthbarsize;

@@ -5,10 +5,8 @@ using Wildscope.Platform.UI;
 
 #pragma warning disable CS8981 // the older flow's screens keep the names they were made with
 /// <summary>The older flow's level grid: four tiles a page, opened up to "LastLevel".</summary>
-public sealed class levelselect : Behaviour
+public sealed class levelselect : ReferenceScreen
 {
-    public float originalWidth = 1024f;
-    public float originalHeight = 768f;
     public Vector3 scale;
     public int levels;
     public Texture? bg;
@@ -22,9 +20,6 @@ public sealed class levelselect : Behaviour
 
     /// <summary>The tiles' own style: no frame of its own, the picture is the button.</summary>
     public GUIStyle tilestyle = new();
-
-    private float W => originalWidth;
-    private float H => originalHeight;
 
     public Rect TitleRect => new(W / 1.48f - 40, H / 4.3f - 42, 360, 100);
     public Rect NextRect => new(W / 2 + 380, H / 2 + 250, 75, 75);
@@ -49,9 +44,7 @@ public sealed class levelselect : Behaviour
 
     protected override void OnGUI()
     {
-        scale = new Vector3(Screen.Width / W, Screen.Height / H, 1f);
-        var saved = GUI.matrix;
-        GUI.matrix = Matrix4x4.CreateScale(scale);
+        var saved = StretchGui(out scale);
         if (bg is not null) GUI.DrawTexture(new Rect(0, 0, W, H), bg);
         GUI.Label(TitleRect, "SELECT LEVEL", SelectLevelStyle);
         if (no == 1) Page(0);

@@ -8,7 +8,7 @@ using Wildscope.Platform.UI;
 /// The older flow's weapon shop: seven rifles paged with arrows, bought with "Earnings" and equipped
 /// under "Gun" (counting from 1 here).
 /// </summary>
-public sealed class Gun_Select : Behaviour
+public sealed class Gun_Select : ReferenceScreen
 {
     /// <summary>One rifle of the shop: its captions, price and the key that says it is owned.</summary>
     public readonly record struct Rifle(string Name, string Zoom, string Power, string Capacity, string Stability, string PriceLabel, string? Key, int Price);
@@ -24,8 +24,6 @@ public sealed class Gun_Select : Behaviour
         new("AR 25 - Eliminator Edition", "12 x", "130", "10 Bullet", "50 m", " $15000", RuvoveViri.SavedKeys.LegacyRifleOwned(7), 15000),
     };
 
-    public float originalWidth = 1024f;
-    public float originalHeight = 768f;
     public Vector3 scalegui;
     public SceneObject? Gun1, Gun2, Gun3, Gun4, Gun5, Gun6, Gun7, Gun8;
     public GUIStyle nextbtn = new(), previousbtn = new(), backbtn = new(), cashstyle = new(), lblstyle = new();
@@ -42,9 +40,6 @@ public sealed class Gun_Select : Behaviour
     public string equipText = "", equipedText = "", buyText = "", backText = "", closeText = "";
 
     private AudioSource? source;
-
-    private float W => originalWidth;
-    private float H => originalHeight;
 
     // Rectangles on the virtual screen.
     public Rect PreviousRect => new(25, H / 2, 53, 71);
@@ -78,9 +73,7 @@ public sealed class Gun_Select : Behaviour
     protected override void OnGUI()
     {
         cash = Prefs.GetInt(RuvoveViri.SavedKeys.LegacyEarnings);
-        scalegui = new Vector3(Screen.Width / W, Screen.Height / H, 1f);
-        var saved = GUI.matrix;
-        GUI.matrix = Matrix4x4.CreateScale(scalegui);
+        var saved = StretchGui(out scalegui);
         GUI.Label(new Rect(W - 190, 140, 170, 52), cash.ToString(System.Globalization.CultureInfo.InvariantCulture), cashstyle);
         if (labelBG is not null) GUI.DrawTexture(new Rect(W / 2 - 250, H / 2 - 150, 500, 90), labelBG);
         if (DescriptionBG is not null) GUI.DrawTexture(new Rect(W / 2 - 410, H / 2 - 30, 230, 200), DescriptionBG);

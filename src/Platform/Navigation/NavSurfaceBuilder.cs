@@ -9,23 +9,16 @@ namespace Wildscope.Platform.Navigation;
 /// </summary>
 public sealed class NavSurfaceBuilder : Behaviour
 {
-    public float CellSize { get; set; } = 1f;
-    public float MaxSlope { get; set; } = 40f;
-    public float AgentRadius { get; set; } = 0.5f;
+    /// <summary>The bake parameters; the properties below change one of them each.</summary>
+    public NavBakeSettings Settings { get; set; } = new();
 
-    /// <summary>Ground below this height is water; NaN for none.</summary>
-    public float WaterLevel { get; set; } = float.NaN;
+    public float CellSize { get => Settings.CellSize; set => Settings = Settings with { CellSize = value }; }
+    public float MaxSlope { get => Settings.MaxSlope; set => Settings = Settings with { MaxSlope = value }; }
+    public float AgentRadius { get => Settings.AgentRadius; set => Settings = Settings with { AgentRadius = value }; }
+    public float WaterLevel { get => Settings.WaterLevel; set => Settings = Settings with { WaterLevel = value }; }
 
     /// <summary>The ground to bake; null takes the first active terrain of the scene.</summary>
     public Terrain? Ground { get; set; }
-
-    public NavBakeSettings Settings => new()
-    {
-        CellSize = CellSize,
-        MaxSlope = MaxSlope,
-        AgentRadius = AgentRadius,
-        WaterLevel = WaterLevel,
-    };
 
     /// <summary>Bakes now; when it returns, the surface is in place and the agents stand on it.</summary>
     public NavSurface? Bake() => SceneObject.engine.GetService<NavigationWorld>().Bake(Ground, Settings);

@@ -8,21 +8,15 @@ namespace Wildscope.Platform.Physics;
 /// A capsule of total <see cref="Height"/> (end caps included) along the local axis
 /// <see cref="Direction"/> (0 = X, 1 = Y, 2 = Z).
 /// </summary>
-public sealed class CapsuleCollider : ShapeCollider
+public sealed class CapsuleCollider : CapsuleShapeCollider
 {
-    private Vector3 center;
-    private float radius = 0.5f;
-    private float height = 2f;
     private int direction = 1;
 
-    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
-    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
-    public float Height { get => height; set { height = value; ShapeChanged(); } }
     public int Direction { get => direction; set { direction = Math.Clamp(value, 0, 2); ShapeChanged(); } }
 
     internal override bool BuildShape(Transform t, in Matrix4x4 m, out WorldShape result)
     {
-        result = Build(t, m, center, radius, height, direction);
+        result = Build(t, m, Center, Radius, Height, direction);
         return true;
     }
 

@@ -9,17 +9,11 @@ namespace Wildscope.Platform.Physics;
 /// <see cref="StepOffset"/>, walks slopes up to <see cref="SlopeLimit"/>, and stands on colliders and the
 /// ground. Bodies and ray casts see it as a capsule; it enters trigger volumes.
 /// </summary>
-public sealed class CharacterController : ShapeCollider
+public sealed class CharacterController : CapsuleShapeCollider
 {
-    private Vector3 center;
-    private float radius = 0.5f;
-    private float height = 2f;
     private float verticalSpeed;
     private readonly List<ShapeCollider> nearby = new();
 
-    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
-    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
-    public float Height { get => height; set { height = value; ShapeChanged(); } }
     /// <summary>Steepest walkable slope in degrees.</summary>
     public float SlopeLimit { get; set; } = 45f;
     /// <summary>Highest ledge climbed without jumping.</summary>
@@ -39,7 +33,7 @@ public sealed class CharacterController : ShapeCollider
     internal override bool BuildShape(Transform t, in Matrix4x4 m, out WorldShape result)
     {
         Dimensions(t, out float r, out float half);
-        var c = Vector3.Transform(center, m);
+        var c = Vector3.Transform(Center, m);
         result = WorldShape.Capsule(c - new Vector3(0, half, 0), c + new Vector3(0, half, 0), r);
         return true;
     }
@@ -47,8 +41,8 @@ public sealed class CharacterController : ShapeCollider
     private void Dimensions(Transform t, out float r, out float half)
     {
         var s = t.LossyScale;
-        r = radius * MaxAbs(s.X, s.Z);
-        half = MathF.Max(0f, height * MathF.Abs(s.Y) * 0.5f - r);
+        r = Radius * MaxAbs(s.X, s.Z);
+        half = MathF.Max(0f, Height * MathF.Abs(s.Y) * 0.5f - r);
     }
 
     /// <summary>
@@ -59,7 +53,7 @@ public sealed class CharacterController : ShapeCollider
     {
         var t = Transform;
         var start = t.Position;
-        var offset = t.TransformPoint(center) - start;
+        var offset = t.TransformPoint(Center) - start;
         Dimensions(t, out float r, out float half);
         var c = start + offset;
         var flags = CollisionFlags.None;

@@ -5,18 +5,14 @@ using Wildscope.Platform.Physics.Geometry;
 namespace Wildscope.Platform.Physics;
 
 /// <summary>A sphere around <see cref="Center"/>; under non-uniform scale the largest axis sets the radius.</summary>
-public sealed class SphereCollider : ShapeCollider
+public sealed class SphereCollider : RoundCollider
 {
-    private Vector3 center;
-    private float radius = 0.5f;
 
-    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
-    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
 
     internal override bool BuildShape(Transform t, in Matrix4x4 m, out WorldShape result)
     {
         var s = t.LossyScale;
-        result = WorldShape.Sphere(Vector3.Transform(center, m), radius * MaxAbs(MaxAbs(s.X, s.Y), s.Z));
+        result = WorldShape.Sphere(Vector3.Transform(Center, m), Radius * MaxAbs(MaxAbs(s.X, s.Y), s.Z));
         return true;
     }
 }

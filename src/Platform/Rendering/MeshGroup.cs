@@ -10,11 +10,8 @@ namespace Wildscope.Platform.Rendering;
 /// <see cref="FarDistance"/> (at the default field of view; a zoomed lens sees further) each part draws
 /// its <see cref="MeshRenderer.FarMesh"/> instead, or nothing when it has none.
 /// </summary>
-public sealed class MeshGroup : Component
+public sealed class MeshGroup : DrawnComponent
 {
-    internal override void OnAttached() => DrawnComponents.Of(this).Add(this);
-    internal override void OnDetached() => DrawnComponents.Of(this).Remove();
-
     private readonly List<MeshRenderer> parts = new();
     private bool bound;
 

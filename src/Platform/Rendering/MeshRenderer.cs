@@ -3,17 +3,17 @@ using Wildscope.Platform.Core;
 namespace Wildscope.Platform.Rendering;
 
 /// <summary>Draws a mesh at its object's world pose, tinted by <see cref="Color"/>.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : DrawnComponent
 {
     internal override void OnAttached()
     {
-        DrawnComponents.Of(this).Add(this);
+        base.OnAttached();
         Changed();
     }
 
     internal override void OnDetached()
     {
-        DrawnComponents.Of(this).Remove();
+        base.OnDetached();
         Changed();
     }
 

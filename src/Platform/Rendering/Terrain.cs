@@ -4,11 +4,8 @@ using Wildscope.Platform.Core;
 namespace Wildscope.Platform.Rendering;
 
 /// <summary>Height-field ground. Drawn by the backend from <see cref="Mesh"/>, sampled by physics and navigation.</summary>
-public sealed class Terrain : Component
+public sealed class Terrain : DrawnComponent
 {
-    internal override void OnAttached() => DrawnComponents.Of(this).Add(this);
-    internal override void OnDetached() => DrawnComponents.Of(this).Remove();
-
     private Mesh? mesh;
     private int meshVersion = -1;
 

@@ -37,30 +37,18 @@ public static class GUI
 
     public static GUISkin skin { get => S.Skin; set => S.Skin = value ?? new GUISkin(); }
 
-    public static void Label(Rect position, string text) => Label(position, text, S.Skin.Label);
+    public static void Label(Rect position, string text, GUIStyle? style = null) => Control(position, text, null, style ?? S.Skin.Label, pressable: false);
 
-    public static void Label(Rect position, string text, GUIStyle style) => Control(position, text, null, style, pressable: false);
+    public static void Label(Rect position, Texture image, GUIStyle? style = null) => Control(position, null, image, style ?? S.Skin.Label, pressable: false);
 
-    public static void Label(Rect position, Texture image) => Label(position, image, S.Skin.Label);
+    public static void Box(Rect position, string text, GUIStyle? style = null) => Control(position, text, null, style ?? S.Skin.Box, pressable: false);
 
-    public static void Label(Rect position, Texture image, GUIStyle style) => Control(position, null, image, style, pressable: false);
-
-    public static void Box(Rect position, string text) => Box(position, text, S.Skin.Box);
-
-    public static void Box(Rect position, string text, GUIStyle style) => Control(position, text, null, style, pressable: false);
-
-    public static void Box(Rect position, Texture image) => Box(position, image, S.Skin.Box);
-
-    public static void Box(Rect position, Texture image, GUIStyle style) => Control(position, null, image, style, pressable: false);
+    public static void Box(Rect position, Texture image, GUIStyle? style = null) => Control(position, null, image, style ?? S.Skin.Box, pressable: false);
 
     /// <summary>True in the frame a press that began on the button is released on it.</summary>
-    public static bool Button(Rect position, string text) => Button(position, text, S.Skin.Button);
+    public static bool Button(Rect position, string text, GUIStyle? style = null) => Control(position, text, null, style ?? S.Skin.Button, pressable: true);
 
-    public static bool Button(Rect position, string text, GUIStyle style) => Control(position, text, null, style, pressable: true);
-
-    public static bool Button(Rect position, Texture image) => Button(position, image, S.Skin.Button);
-
-    public static bool Button(Rect position, Texture image, GUIStyle style) => Control(position, null, image, style, pressable: true);
+    public static bool Button(Rect position, Texture image, GUIStyle? style = null) => Control(position, null, image, style ?? S.Skin.Button, pressable: true);
 
     /// <summary>Draws a control; labels and boxes are not pressable and stay in their normal state.</summary>
     private static bool Control(Rect position, string? text, Texture? image, GUIStyle style, bool pressable)
@@ -74,11 +62,10 @@ public static class GUI
     }
 
     /// <summary>Returns the new value: flipped in the frame the toggle was clicked.</summary>
-    public static bool Toggle(Rect position, bool value, string text) => Toggle(position, value, text, S.Skin.Toggle);
-
-    public static bool Toggle(Rect position, bool value, string text, GUIStyle style)
+    public static bool Toggle(Rect position, bool value, string text, GUIStyle? style = null)
     {
         var s = S;
+        style ??= s.Skin.Toggle;
         var r = s.ToScreen(position);
         var (state, clicked) = s.Interact(r, style);
         if (clicked) value = !value;

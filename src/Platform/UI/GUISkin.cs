@@ -7,34 +7,23 @@ public sealed class GUISkin
 {
     public GUIStyle Label { get; set; } = new() { Name = "label", WordWrap = true, Padding = 2 };
 
-    public GUIStyle Button { get; set; } = new()
-    {
-        Name = "button",
-        Alignment = TextAnchor.MiddleCenter,
-        Padding = 4,
-        CornerRadius = 4,
-        Normal = new GUIStyleState { BackgroundColor = new Color(0.25f, 0.25f, 0.25f, 0.9f) },
-        Hover = new GUIStyleState { BackgroundColor = new Color(0.35f, 0.35f, 0.35f, 0.95f) },
-        Active = new GUIStyleState { BackgroundColor = new Color(0.15f, 0.15f, 0.15f, 1f) },
-    };
+    public GUIStyle Button { get; set; } = Filled("button", TextAnchor.MiddleCenter,
+        normal: new(0.25f, 0.25f, 0.25f, 0.9f), hover: new(0.35f, 0.35f, 0.35f, 0.95f), active: new(0.15f, 0.15f, 0.15f, 1f), cornerRadius: 4);
 
-    public GUIStyle Box { get; set; } = new()
-    {
-        Name = "box",
-        Alignment = TextAnchor.UpperCenter,
-        Padding = 4,
-        Normal = new GUIStyleState { BackgroundColor = new Color(0, 0, 0, 0.5f) },
-        Hover = new GUIStyleState { BackgroundColor = new Color(0, 0, 0, 0.5f) },
-        Active = new GUIStyleState { BackgroundColor = new Color(0, 0, 0, 0.5f) },
-    };
+    public GUIStyle Box { get; set; } = Filled("box", TextAnchor.UpperCenter, normal: new(0, 0, 0, 0.5f));
 
-    public GUIStyle Toggle { get; set; } = new()
+    public GUIStyle Toggle { get; set; } = Filled("toggle", TextAnchor.MiddleLeft,
+        normal: new(0.2f, 0.2f, 0.2f, 0.8f), hover: new(0.3f, 0.3f, 0.3f, 0.9f), active: new(0.1f, 0.5f, 0.1f, 0.9f));
+
+    /// <summary>A control padded by 4 on a plain colour per state; without a hover or active colour it keeps the normal one.</summary>
+    private static GUIStyle Filled(string name, TextAnchor alignment, Color normal, Color? hover = null, Color? active = null, float cornerRadius = 0f) => new()
     {
-        Name = "toggle",
-        Alignment = TextAnchor.MiddleLeft,
+        Name = name,
+        Alignment = alignment,
         Padding = 4,
-        Normal = new GUIStyleState { BackgroundColor = new Color(0.2f, 0.2f, 0.2f, 0.8f) },
-        Hover = new GUIStyleState { BackgroundColor = new Color(0.3f, 0.3f, 0.3f, 0.9f) },
-        Active = new GUIStyleState { BackgroundColor = new Color(0.1f, 0.5f, 0.1f, 0.9f) },
+        CornerRadius = cornerRadius,
+        Normal = new GUIStyleState { BackgroundColor = normal },
+        Hover = new GUIStyleState { BackgroundColor = hover ?? normal },
+        Active = new GUIStyleState { BackgroundColor = active ?? normal },
     };
 }

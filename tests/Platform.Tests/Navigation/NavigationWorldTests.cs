@@ -136,4 +136,32 @@ public class NavigationWorldTests
         Assert.Equal(NavPathStatus.Invalid, Nav.CalculatePath(Vector3.Zero, Vector3.One, corners));
         Assert.Empty(corners);
     }
+
+    [Fact]
+    public void BuilderPropertiesAreTheSettingsItBakesWith()
+    {
+        using var host = Start();
+        var builder = new SceneObject("Nav").AddComponent<NavSurfaceBuilder>();
+        Assert.Equal(new NavBakeSettings(), builder.Settings);
+        builder.CellSize = 2f;
+        builder.MaxSlope = 30f;
+        builder.AgentRadius = 0.7f;
+        builder.WaterLevel = -1f;
+        Assert.Equal(new NavBakeSettings { CellSize = 2f, MaxSlope = 30f, AgentRadius = 0.7f, WaterLevel = -1f }, builder.Settings);
+    }
+
+    [Theory]
+    [InlineData(true, 3.5f)]
+    [InlineData(false, float.PositiveInfinity)]
+    public void WaterSeenAsAnyNavAreaIsWaterUpToItsSurface(bool surfaceOnly, float blocksBelow)
+    {
+        using var host = Start();
+        var lake = new SceneObject("Lake");
+        lake.Transform.Position = new Vector3(10f, 3f, 20f);
+        NavArea area = lake.AddComponent<NavWater>(w => { w.Center = new Vector3(0f, 0.5f, 0f); w.SurfaceOnly = surfaceOnly; });
+        var f = area.ToFootprint();
+        Assert.True(f.IsWater);
+        Assert.Equal(blocksBelow, f.BlocksBelowHeight);
+        Assert.Equal((NavShape.Box, new Vector2(10f, 20f), new Vector2(5f, 5f)), (f.Shape, f.Center, f.HalfSize));
+    }
 }

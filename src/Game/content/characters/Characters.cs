@@ -1,7 +1,6 @@
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Navigation;
-using Wildscope.Platform.Physics;
 using Wildscope.Platform.Rendering;
 
 namespace RuvoveViri;

@@ -64,14 +64,14 @@ public static class AnimalModels
         if (Blueprints.TryGetValue(kind, out var bp)) return bp;
         if (AnimalKinds.IsBird(kind))
         {
-            var shape = BirdModel.For(kind);
+            var shape = AnimalShapes.Bird(kind);
             bp = BirdModel.Build(kind, shape);
             bp.TakeFarMeshes(BirdModel.Build(kind, shape, coarse: true));
             BirdClips.Add(bp, shape);
         }
         else
         {
-            var shape = AnimalShapes.For(kind);
+            var shape = AnimalShapes.Quadruped(kind);
             bp = QuadrupedModel.Build(kind, shape);
             bp.TakeFarMeshes(QuadrupedModel.Build(kind, shape, coarse: true));
             QuadrupedClips.Add(bp, shape);

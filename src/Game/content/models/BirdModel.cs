@@ -8,63 +8,6 @@ namespace RuvoveViri;
 /// </summary>
 internal static class BirdModel
 {
-    public static BirdShape For(Animals kind) => kind switch
-    {
-        Animals.Eagle => new BirdShape
-        {
-            BodyLength = 0.85f,
-            BodyRadius = 0.17f,
-            WingSpan = 2.1f,
-            WingChord = 0.5f,
-            HeadSize = 0.16f,
-            TailLength = 0.32f,
-            LegLength = 0.16f,
-            Back = new Color(0.3f, 0.19f, 0.11f),
-            Breast = new Color(0.27f, 0.17f, 0.1f),
-            Head = new Color(0.96f, 0.95f, 0.92f),
-            Cap = new Color(0.96f, 0.95f, 0.92f),
-            WingTip = new Color(0.14f, 0.1f, 0.07f),
-            Tail = new Color(0.95f, 0.94f, 0.9f),
-            BeatSeconds = 0.8f,
-        },
-        Animals.Falcon => new BirdShape
-        {
-            BodyLength = 0.4f,
-            BodyRadius = 0.075f,
-            WingSpan = 1.0f,
-            WingChord = 0.2f,
-            HeadSize = 0.075f,
-            TailLength = 0.16f,
-            LegLength = 0.07f,
-            Pointed = true,
-            Back = new Color(0.36f, 0.4f, 0.47f),
-            Breast = new Color(0.86f, 0.84f, 0.78f),
-            Head = new Color(0.86f, 0.84f, 0.8f),
-            Cap = new Color(0.16f, 0.18f, 0.22f),
-            WingTip = new Color(0.2f, 0.22f, 0.27f),
-            Tail = new Color(0.32f, 0.36f, 0.42f),
-            BeatSeconds = 0.32f,
-        },
-        Animals.Hawk => new BirdShape
-        {
-            BodyLength = 0.55f,
-            BodyRadius = 0.11f,
-            WingSpan = 1.3f,
-            WingChord = 0.34f,
-            HeadSize = 0.105f,
-            TailLength = 0.22f,
-            LegLength = 0.1f,
-            Back = new Color(0.5f, 0.29f, 0.15f),
-            Breast = new Color(0.88f, 0.78f, 0.62f),
-            Head = new Color(0.48f, 0.3f, 0.17f),
-            Cap = new Color(0.4f, 0.24f, 0.13f),
-            WingTip = new Color(0.26f, 0.17f, 0.1f),
-            Tail = new Color(0.72f, 0.33f, 0.16f),
-            BeatSeconds = 0.45f,
-        },
-        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "not a bird"),
-    };
-
     public static AnimalBlueprint Build(Animals kind, BirdShape s, bool coarse = false)
     {
         var bp = new AnimalBlueprint(kind, flying: true);

@@ -15,12 +15,10 @@ public static partial class GameSounds
 
     // ClipSynth keeps its recipes and clips for the whole process, so registering is once per process, not per run.
     private static readonly (string Name, Func<float[]> Build)[] bank =
-    {
+    [
         ("ui-click", BuildUiClick),
         ("clock-tick", BuildClockTick),
-        ("rifle-shot-0", () => BuildRifleShot(0)),
-        ("rifle-shot-1", () => BuildRifleShot(1)),
-        ("rifle-shot-2", () => BuildRifleShot(2)),
+        .. Variants("rifle-shot", RifleShotVariants, BuildRifleShot),
         ("suppressed-shot", BuildSuppressedShot),
         ("bolt-action", BuildBoltAction),
         ("reload", BuildReload),
@@ -31,10 +29,7 @@ public static partial class GameSounds
         ("lion-roar", BuildLionRoar),
         ("tiger-growl", BuildTigerGrowl),
         ("bird-screech", BuildBirdScreech),
-        ("footstep-0", () => BuildFootstep(0)),
-        ("footstep-1", () => BuildFootstep(1)),
-        ("footstep-2", () => BuildFootstep(2)),
-        ("footstep-3", () => BuildFootstep(3)),
+        .. Variants("footstep", FootstepVariants, BuildFootstep),
         ("forest-ambience", BuildForestAmbience),
         ("water-loop", BuildWaterLoop),
         ("menu-music", BuildMenuMusic),
@@ -44,7 +39,11 @@ public static partial class GameSounds
         ("coin-jingle", BuildCoinJingle),
         ("mission-complete", BuildMissionComplete),
         ("mission-failed", BuildMissionFailed),
-    };
+    ];
+
+    // "rifle-shot-0", "rifle-shot-1", ...: one clip per variant of a recipe.
+    private static IEnumerable<(string Name, Func<float[]> Build)> Variants(string name, int count, Func<int, float[]> build)
+        => Enumerable.Range(0, count).Select(v => ($"{name}-{v}", (Func<float[]>)(() => build(v))));
 
     /// <summary>Every clip name of the game, in a fixed order.</summary>
     public static IReadOnlyList<string> Names { get; } = bank.Select(b => b.Name).ToArray();
