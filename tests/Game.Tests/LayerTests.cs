@@ -60,7 +60,7 @@ public class LayerTests
     [Fact]
     public void Every_folder_of_the_game_has_its_place_in_the_order()
     {
-        var root = SourceRoot();
+        var root = Path.Combine(SourceTree.Root(), "src", "Game");
         var unplaced = Directory.EnumerateDirectories(root).Select(Path.GetFileName).OfType<string>()
             .Where(d => d is not ("bin" or "obj" or "Resources") && Directory.EnumerateFiles(Path.Combine(root, d), "*.cs", SearchOption.AllDirectories).Any())
             .Where(d => LayerOf(d + "/x.cs") < 0)
@@ -121,12 +121,9 @@ public class LayerTests
             var simple = name[(name.LastIndexOf('.') + 1)..];
             lowest[simple] = lowest.TryGetValue(simple, out var l) && l < at.Layer ? l : at.Layer;
         }
-        var root = SourceRoot();
         var wrong = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        foreach (var (path, file) in SourceTree.CodeFiles("src/Game"))
         {
-            var path = Path.GetRelativePath(root, file).Replace('\\', '/');
-            if (path.StartsWith("bin/", StringComparison.Ordinal) || path.StartsWith("obj/", StringComparison.Ordinal)) continue;
             var layer = LayerOf(path);
             foreach (Match m in Regex.Matches(Code(File.ReadAllText(file)), @"(?<![\w.])([A-Z]\w*)\s*\."))
                 if (lowest.TryGetValue(m.Groups[1].Value, out var l) && l > layer)
@@ -145,13 +142,6 @@ public class LayerTests
             .Select(t => $"{placed[t.FullName!].Path}: {t.Name}")
             .ToList();
         Assert.True(components.Count == 0, "Components defined among the builders:\n" + string.Join("\n", components));
-    }
-
-    private static string SourceRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Wildscope.slnx"))) return Path.Combine(dir.FullName, "src", "Game");
-        throw new DirectoryNotFoundException("the source tree above " + AppContext.BaseDirectory);
     }
 
     /// <summary>The source without comments and string or character literals.</summary>

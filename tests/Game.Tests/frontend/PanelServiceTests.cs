@@ -1,6 +1,7 @@
 using RuvoveViri;
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Core;
+using Wildscope.Tests.Shared;
 
 namespace Wildscope.Game.Tests.Frontend;
 
@@ -117,13 +118,10 @@ public class PanelPathTests
     [Fact]
     public void No_behaviour_spawns_a_panel_by_its_template_path()
     {
-        var root = Path.Combine(SourceTree.Root(), "src", "Game");
         var wrong = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        foreach (var (rel, file) in SourceTree.CodeFiles("src/Game"))
         {
-            var rel = Path.GetRelativePath(root, file).Replace('\\', '/');
-            if (rel.StartsWith("content/", StringComparison.Ordinal) || rel.StartsWith("bin/", StringComparison.Ordinal)
-                || rel.StartsWith("obj/", StringComparison.Ordinal) || rel == "frontend/PanelService.cs") continue;
+            if (rel.StartsWith("content/", StringComparison.Ordinal) || rel == "frontend/PanelService.cs") continue;
             var lines = File.ReadAllLines(file);
             for (int i = 0; i < lines.Length; i++)
             {

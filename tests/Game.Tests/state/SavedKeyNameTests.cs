@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using RuvoveViri;
+using Wildscope.Tests.Shared;
 
 namespace Wildscope.Game.Tests.State;
 
@@ -42,14 +43,9 @@ public class SavedKeyNameTests
     [Fact]
     public void Every_preference_call_names_its_key_in_SavedKeys()
     {
-        var root = SourceRoot();
         var raw = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
-        {
-            var path = Path.GetRelativePath(root, file).Replace('\\', '/');
-            if (path.StartsWith("bin/", StringComparison.Ordinal) || path.StartsWith("obj/", StringComparison.Ordinal)) continue;
+        foreach (var (path, file) in SourceTree.CodeFiles("src/Game"))
             raw.AddRange(RawKeys(File.ReadAllText(file)).Select(r => $"{path}:{r.Line}: {r.Text}"));
-        }
         Assert.True(raw.Count == 0, "Preference keys spelled in place instead of named in SavedKeys:\n" + string.Join("\n", raw));
     }
 
@@ -116,12 +112,5 @@ public class SavedKeyNameTests
             else if (c == '+' && depth == 0) return true;
         }
         return false;
-    }
-
-    private static string SourceRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Wildscope.slnx"))) return Path.Combine(dir.FullName, "src", "Game");
-        throw new DirectoryNotFoundException("the source tree above " + AppContext.BaseDirectory);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Wildscope.Tests.Shared;
 
 namespace Wildscope.Platform.Tests.Architecture;
 
@@ -29,26 +30,18 @@ public class TimeScaleWriterTests
     [Fact]
     public void Nothing_but_the_clock_writes_the_time_scale()
     {
-        var root = RepoRoot();
         var found = new List<string>();
         foreach (var dir in new[] { "src/Game", "src/Platform" })
         {
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(root, dir), "*.cs", SearchOption.AllDirectories))
+            foreach (var (rel, file) in SourceTree.CodeFiles(dir))
             {
-                var path = Path.GetRelativePath(root, file).Replace('\\', '/');
-                if (path == Owner || path.Contains("/bin/", StringComparison.Ordinal) || path.Contains("/obj/", StringComparison.Ordinal)) continue;
+                var path = dir + "/" + rel;
+                if (path == Owner) continue;
                 var lines = File.ReadAllLines(file);
                 for (int i = 0; i < lines.Length; i++)
                     if (Write.IsMatch(Code(lines[i]))) found.Add($"{path}:{i + 1}: {lines[i].Trim()}");
             }
         }
         Assert.True(found.Count == 0, "The time scale is written outside the clock; hold it through Clock instead:\n" + string.Join("\n", found));
-    }
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Wildscope.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("the source tree above " + AppContext.BaseDirectory);
     }
 }
