@@ -42,7 +42,13 @@ internal sealed class ClockHolds : IEngineService
         Apply();
     }
 
-    private int IndexOf(object holder) => holds.FindIndex(h => ReferenceEquals(h.Holder, holder));
+    // A plain walk: the advert service lets go every frame, and a capturing lambda would allocate each time.
+    private int IndexOf(object holder)
+    {
+        for (int i = 0; i < holds.Count; i++)
+            if (ReferenceEquals(holds[i].Holder, holder)) return i;
+        return -1;
+    }
 
     private void DropDestroyed() => holds.RemoveAll(h => h.Holder is EngineObject o && o.destroyed);
 
