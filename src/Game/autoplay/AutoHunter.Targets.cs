@@ -184,7 +184,7 @@ public sealed partial class AutoHunter
         foreach (var c in a.GetComponentsInChildren<BoxCollider>())
         {
             var size = c.Size * c.Transform.LossyScale;
-            if (BallisticsSetting.Realistic && TooSmallToHold(size, Vector3.Distance(eye, PartCentre(c)))) continue;
+            if (Realism.Realistic && TooSmallToHold(size, Vector3.Distance(eye, PartCentre(c)))) continue;
             float score = MathF.Abs(size.X * size.Y * size.Z) * (c.Name == "Body" ? 4f : c.Name == "Head" ? 2f : 1f);
             if (score <= bestScore) continue;
             if (!ClearShot(eye, PartCentre(c) - eye, a, c)) continue;
@@ -226,7 +226,7 @@ public sealed partial class AutoHunter
     private Vector3 AimPoint(AnimalController a, Collider? part, Vector3 eye)
     {
         var p = part is not null ? PartCentre(part) : a.transform.Position + Vector3.UnitY;
-        if (!BallisticsSetting.Realistic || RifleProfile() is not { } load)
+        if (!Realism.Realistic || RifleProfile() is not { } load)
             return Lead(p, VelocityOf(a), eye, SniperBullets.MuzzleSpeed, Physics.Gravity);
         // the shot leaves a frame after the trigger
         return Holdover(p, VelocityOf(a), eye, load, MissionWind.Now, Ranged(Vector3.Distance(eye, p)), Time.deltaTime);

@@ -57,7 +57,7 @@ public partial class Gun
         var up = cam?.Transform.Up ?? Transform.Up;
         int rx = SpreadDraw(), ry = SpreadDraw(), rz = SpreadDraw();
         var dir = (forward + new Vector3(0.001f * (Offset.X + rx), 0.001f * (Offset.Y + ry), 0.001f * rz)).Normalized();
-        bool real = BallisticsSetting.Realistic && Profile.MuzzleVelocity > 0;
+        bool real = Realism.Realistic && Profile.MuzzleVelocity > 0;
         var bore = real ? Bore(origin, dir, up) : (origin, dir);
         var bullet = Instantiate(bullets, bore.origin, rotation);
         bullet.Transform.Rotation = VectorMath.LookRotation(bore.dir);

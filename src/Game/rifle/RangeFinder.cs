@@ -68,7 +68,7 @@ public sealed class RangeFinder : Behaviour
     public static (float Up, float Right) Hold(BallisticProfile profile, float distance, Vector3 wind, Vector3 forward, Vector3 right)
     {
         if (distance <= 0f) return (0f, 0f);
-        if (!BallisticsSetting.Realistic || profile.MuzzleVelocity <= 0)
+        if (!Realism.Realistic || profile.MuzzleVelocity <= 0)
         {
             float t = distance / SniperBullets.MuzzleSpeed;
             return (0.5f * -Physics.Gravity.Y * t * t / distance * 1000f, 0f);

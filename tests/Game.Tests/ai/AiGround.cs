@@ -38,7 +38,7 @@ internal static class AiGround
             holder.AddComponent<PlayerWeapons>();
             player.AddComponent<ShooterPlayer>(p => p.ReadsInput = false);
         });
-        var host = HeadlessHost.Start(scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = 0.02f, Seed = 1 });
+        var host = GameRun.Host(scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = 0.02f, Seed = 1 });
         host.LoadScene(Name);
         return host;
     }

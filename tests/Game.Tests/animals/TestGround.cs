@@ -35,7 +35,7 @@ internal static class TestGround
             HudBuilder.Build();
             extra?.Invoke();
         });
-        var host = HeadlessHost.Start(scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = 0.02f, Seed = 1 });
+        var host = GameRun.Host(scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = 0.02f, Seed = 1 });
         return host;
     }
 

@@ -9,22 +9,22 @@ namespace Wildscope.Game.Tests.Autoplay;
 public class BallisticAutoplayTests
 {
     [Theory]
-    [InlineData(1, BallisticsMode.Realistic, false)]
-    [InlineData(12, BallisticsMode.Realistic, true)]
-    [InlineData(20, BallisticsMode.Realistic, false)]
-    [InlineData(25, BallisticsMode.Realistic, false)]
-    [InlineData(8, BallisticsMode.Realistic, false)]
-    [InlineData(10, BallisticsMode.Realistic, false)]
-    [InlineData(8, BallisticsMode.Simple, false)]
-    [InlineData(10, BallisticsMode.Simple, true)]
-    [InlineData(1, BallisticsMode.Simple, false)]
-    [InlineData(14, BallisticsMode.Simple, false)]
-    [InlineData(15, BallisticsMode.Simple, false)]
-    [InlineData(25, BallisticsMode.Simple, false)]
-    public void The_built_in_hunter_ranges_holds_over_and_completes_the_mission(int mission, BallisticsMode mode, bool slowMo)
+    [InlineData(1, RealismMode.Realistic, false)]
+    [InlineData(12, RealismMode.Realistic, true)]
+    [InlineData(20, RealismMode.Realistic, false)]
+    [InlineData(25, RealismMode.Realistic, false)]
+    [InlineData(8, RealismMode.Realistic, false)]
+    [InlineData(10, RealismMode.Realistic, false)]
+    [InlineData(8, RealismMode.Classic, false)]
+    [InlineData(10, RealismMode.Classic, true)]
+    [InlineData(1, RealismMode.Classic, false)]
+    [InlineData(14, RealismMode.Classic, false)]
+    [InlineData(15, RealismMode.Classic, false)]
+    [InlineData(25, RealismMode.Classic, false)]
+    public void The_built_in_hunter_ranges_holds_over_and_completes_the_mission(int mission, RealismMode mode, bool slowMo)
     {
         using var host = HeadlessHost.Start(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = 0.05f, Seed = 1 });
-        BallisticsSetting.Mode = mode;
+        Realism.Mode = mode;
         Prefs.SetInt(SavedKeys.SlowMo, slowMo ? 1 : 0);
         Assert.True(MissionStart.Prepare(LevelManager.Load()!, mission));
         host.LoadScene(FreeHuntingScene.Name);
@@ -41,9 +41,9 @@ public class BallisticAutoplayTests
 
         Assert.True(over, "the mission did not end; objectives: " + GUI_Controller.hint);
         Assert.Equal("Mission Complete", host.Find<Gameover>()!.Title!.text);
-        Assert.Equal(mode == BallisticsMode.Realistic, realShots > 0);
+        Assert.Equal(mode == RealismMode.Realistic, realShots > 0);
         // the slow-motion camera follows the drawn-out shots too
         Assert.Equal(slowMo, followed);
-        if (mode == BallisticsMode.Realistic) Assert.True(host.Find<RangeFinder>()!.Readings > 0, "the hunter never ranged");
+        if (mode == RealismMode.Realistic) Assert.True(host.Find<RangeFinder>()!.Readings > 0, "the hunter never ranged");
     }
 }

@@ -24,7 +24,11 @@ public class HoldoverTests
     [InlineData(5, 600f)]
     public void The_hunter_s_hold_puts_a_real_bullet_on_the_mark_through_drop_and_wind(int rifle, float range)
     {
-        using var host = HuntScene.Start(20, beforeLoad: () => Wildscope.Platform.Storage.Prefs.SetInt(SavedKeys.Gun, rifle));
+        using var host = HuntScene.Start(20, beforeLoad: () =>
+        {
+            Wildscope.Platform.Storage.Prefs.SetInt(SavedKeys.Gun, rifle);
+            Realism.Mode = RealismMode.Realistic;
+        });
         host.Click(AutoHunter.PlayButtonName);
         host.Step(3);
         var gun = FPSInputController.inputController!.gunHanddle!.CurrentGun!;

@@ -27,12 +27,12 @@ public class BulletFlightTests
     }
 
     [Theory]
-    [InlineData(BallisticsMode.Realistic)]
-    [InlineData(BallisticsMode.Simple)]
-    public void A_rifle_shot_at_a_target_400_m_off_lands_and_arrives_where_its_flight_model_says(BallisticsMode mode)
+    [InlineData(RealismMode.Realistic)]
+    [InlineData(RealismMode.Classic)]
+    public void A_rifle_shot_at_a_target_400_m_off_lands_and_arrives_where_its_flight_model_says(RealismMode mode)
     {
         const float range = 400f;
-        using var host = HuntScene.Start(1, beforeLoad: () => BallisticsSetting.Mode = mode);
+        using var host = HuntScene.Start(1, beforeLoad: () => Realism.Mode = mode);
         host.Click(AutoHunter.PlayButtonName);
         host.Step(3);
         var gun = FPSInputController.inputController!.gunHanddle!.CurrentGun!;
@@ -55,7 +55,7 @@ public class BulletFlightTests
         var off = stop.Point!.Value - eye;
         float drop = Vector3.Dot(off, up), drift = Vector3.Dot(off, right), flight = stop.At - fired;
         TrajectoryPoint expected;
-        if (mode == BallisticsMode.Realistic)
+        if (mode == RealismMode.Realistic)
         {
             Assert.NotEqual(Vector3.Zero, wind);
             expected = Wildscope.Platform.Kits.Bullets.Ballistics.At(gun.Profile, range, MissionWind.InShooterFrame(wind, forward, right));
@@ -73,6 +73,6 @@ public class BulletFlightTests
         Assert.InRange(drop, across - 0.01, across + 0.01);
         Assert.InRange(drift, expected.Windage - 0.01, expected.Windage + 0.01);
         Assert.InRange(flight, expected.Time - 1e-4, expected.Time + 2f / 60f);
-        if (mode == BallisticsMode.Realistic) Assert.True(expected.Drop < -0.3, "a 400 m shot falls well below a 100 m zero");
+        if (mode == RealismMode.Realistic) Assert.True(expected.Drop < -0.3, "a 400 m shot falls well below a 100 m zero");
     }
 }

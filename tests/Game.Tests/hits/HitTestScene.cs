@@ -10,7 +10,7 @@ namespace Wildscope.Game.Tests.Hits;
 internal static class HitTestScene
 {
     public static HeadlessHost Start(bool throwOnError = false)
-        => HeadlessHost.Start(GameBuild.Scenes, new HostOptions
+        => GameRun.Host(GameBuild.Scenes, new HostOptions
         {
             DataDir = GameRun.TempDir(),
             FrameSeconds = 1f / 60f,

@@ -22,7 +22,7 @@ public class LayoutTests
     };
 
     private static HeadlessHost Start(int width, int height)
-        => HeadlessHost.Start(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), ScreenWidth = width, ScreenHeight = height });
+        => GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), ScreenWidth = width, ScreenHeight = height });
 
     private static void AssertNone(List<string> faults)
         => Assert.True(faults.Count == 0, faults.Count + " layout faults:\n" + string.Join("\n", faults));

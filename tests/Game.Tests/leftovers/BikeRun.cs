@@ -10,7 +10,7 @@ internal static class BikeRun
 {
     public static HeadlessHost Level(int mode, int level = 1, float frameSeconds = 1f / 60f)
     {
-        var game = HeadlessHost.Start(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = frameSeconds });
+        var game = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = frameSeconds });
         if (mode != 0) game.Prefs.SetInt("Mode", mode);
         global::Constants.currentlevel = level;
         game.LoadScene(BikeLevelScene.Name);

@@ -9,7 +9,7 @@ internal static class LegacyRun
 {
     public static HeadlessHost Start(float frameSeconds = 1f / 60f, params (string key, int value)[] prefs)
     {
-        var host = HeadlessHost.Start(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = frameSeconds });
+        var host = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = frameSeconds });
         foreach (var (key, value) in prefs) host.Prefs.SetInt(key, value);
         return host;
     }

@@ -47,7 +47,7 @@ public class MissionDataTests
         return root;
     }
 
-    private static HeadlessHost Start(string resources) => HeadlessHost.Start(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), ResourceRoot = resources });
+    private static HeadlessHost Start(string resources) => GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), ResourceRoot = resources });
 
     [Theory]
     [MemberData(nameof(Broken))]

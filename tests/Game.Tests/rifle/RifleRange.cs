@@ -39,7 +39,7 @@ internal static class RifleRange
             }
             extra?.Invoke();
         });
-        var host = HeadlessHost.Start(scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = Frame, Seed = 1 });
+        var host = GameRun.Host(scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = Frame, Seed = 1 });
         beforeLoad?.Invoke(host);
         host.LoadScene(Name);
         // past the first fire-rate limit, with the rifle risen into place

@@ -9,7 +9,7 @@ public class OlderFlowTests
 {
     private static HeadlessHost Game(global::GamePlayMode mode, float frame = 1f / 60f, Action<HeadlessHost>? before = null)
     {
-        var host = HeadlessHost.Start(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = frame, Seed = 1 });
+        var host = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = frame, Seed = 1 });
         global::Constants.CurrentSelectedMode = mode;
         before?.Invoke(host);
         host.LoadScene(OlderGameScene.Name);

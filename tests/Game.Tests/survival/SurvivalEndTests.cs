@@ -128,7 +128,7 @@ public class SurvivalEndTests
     [InlineData(global::GamePlayMode.Zombie, "Zombie Run Over")]
     public void The_older_flows_wave_runs_end_with_their_own_result_and_restart_as_they_were(global::GamePlayMode mode, string title)
     {
-        using var host = HeadlessHost.Start(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = 1f / 60f, Seed = 1 });
+        using var host = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = 1f / 60f, Seed = 1 });
         global::Constants.CurrentSelectedMode = mode;
         host.LoadScene(OlderGameScene.Name);
         host.RunSeconds(1f);

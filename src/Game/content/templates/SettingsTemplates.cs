@@ -48,10 +48,10 @@ public static class SettingsTemplates
         slowOn.Enabled = false;
         musicOff.Enabled = false;
 
-        Caption(c, "Ballistics", "BALLISTICS", "Drop and wind, or flat shots", -462);
-        var (realistic, simple) = Switch(c, "Ballistics", -458, panel, nameof(RuvoveViri.Settings.BallisticsRealistic), nameof(RuvoveViri.Settings.BallisticsSimple),
-            "REALISTIC", "SIMPLE");
-        simple.Enabled = false;
+        Caption(c, "Hunting", "HUNTING", "Wary game and real drop, or the old rules", -462);
+        var (realistic, classic) = Switch(c, "Hunting", -458, panel, nameof(RuvoveViri.Settings.HuntingRealistic), nameof(RuvoveViri.Settings.HuntingClassic),
+            "REALISTIC", "CLASSIC");
+        classic.Enabled = false;
 
         var back = UiFactory.Button(c, "CloseButton", "BACK", UiLook.ButtonPrimary, 26f);
         back.OnClick.AddListener(MenuPanels.ButtonSound);
@@ -65,7 +65,7 @@ public static class SettingsTemplates
         panel.soundON = slowOn;
         panel.soundOff = slowOff;
         panel.realisticOn = realistic;
-        panel.simpleOn = simple;
+        panel.classicOn = classic;
         panel.GraphicsValue = graphicsValue;
         panel.SensitivityValue = sensitivityValue;
         graphics.OnValueChanged.Bind(panel, nameof(RuvoveViri.Settings.Graphics));

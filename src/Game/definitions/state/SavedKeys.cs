@@ -32,6 +32,9 @@ public static class SavedKeys
     public const string ButtonSounds = "soundfx";
     public const string SlowMo = "Slow-Mo";
     public const string Sensitivity = "sensitivity";
+    public const string Realism = "Realism";
+
+    /// <summary>Older saves: how bullets flew, read once into <see cref="Realism"/>.</summary>
     public const string Ballistics = "Ballistics";
 
     // Shops: the equipped rifle, and item i of a family is owned when prefix + i holds i.

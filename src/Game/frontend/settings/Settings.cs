@@ -8,7 +8,7 @@ namespace RuvoveViri;
 
 /// <summary>
 /// The settings panel: graphics quality, aiming sensitivity, sound on or off, the slow-motion shot
-/// camera and how bullets fly. The last three are kept in the preference store; opening replays the stored toggles.
+/// camera and the hunting rules. The last three are kept in the preference store; opening replays the stored toggles.
 /// </summary>
 public sealed class Settings : Behaviour
 {
@@ -19,8 +19,8 @@ public sealed class Settings : Behaviour
     public Image? soundON;
     public Image? soundOff;
 
-    /// <summary>The lit halves of the Ballistics switch.</summary>
-    public Image? realisticOn, simpleOn;
+    /// <summary>The lit halves of the Hunting switch.</summary>
+    public Image? realisticOn, classicOn;
 
     /// <summary>The values shown next to the controls.</summary>
     public Text? GraphicsValue, SensitivityValue;
@@ -47,7 +47,7 @@ public sealed class Settings : Behaviour
         {
             if (Prefs.GetInt(SavedKeys.SlowMo) == 1) SoundOn(); else SoundOff();
         }
-        ShowPair(realisticOn, simpleOn, BallisticsSetting.Realistic);
+        ShowPair(realisticOn, classicOn, Realism.Realistic);
     }
 
     public void MusicOn()
@@ -80,19 +80,19 @@ public sealed class Settings : Behaviour
         UIManager.Instance?.btnsound();
     }
 
-    /// <summary>Bullets fly by their load's drag and drift in the wind.</summary>
-    public void BallisticsRealistic()
+    /// <summary>Animals sense the hunter; bullets fly by their load's drag and drift in the wind.</summary>
+    public void HuntingRealistic()
     {
-        BallisticsSetting.Mode = BallisticsMode.Realistic;
-        ShowPair(realisticOn, simpleOn, true);
+        Realism.Mode = RealismMode.Realistic;
+        ShowPair(realisticOn, classicOn, true);
         UIManager.Instance?.btnsound();
     }
 
-    /// <summary>The old flight: a fixed muzzle speed and gravity only.</summary>
-    public void BallisticsSimple()
+    /// <summary>The original rules, flat bullet flight included.</summary>
+    public void HuntingClassic()
     {
-        BallisticsSetting.Mode = BallisticsMode.Simple;
-        ShowPair(realisticOn, simpleOn, false);
+        Realism.Mode = RealismMode.Classic;
+        ShowPair(realisticOn, classicOn, false);
         UIManager.Instance?.btnsound();
     }
 
