@@ -3,11 +3,11 @@ namespace Wildscope.Platform.Input;
 /// <summary>
 /// How devices map onto the named axes and buttons: mouse and keyboard first, then the gamepad
 /// (axes 0/1 left stick, 2/3 right stick, 4/5 triggers; buttons in the backend's pad numbering:
-/// 1-4 d-pad, 5-8 face buttons, 9-12 shoulders, 13-15 middle).
+/// 1-4 d-pad, 5-8 face buttons, 9-12 shoulders, 13-15 middle, 16-17 stick clicks).
 /// </summary>
 public static class InputMap
 {
-    public static readonly string[] ButtonNames = { "Fire", "Fire1", "Zoom", "Fire2", "Jump", "Pause", "Submit", "Cancel", "Reload", "Sprint", "NextWeapon", "Use" };
+    public static readonly string[] ButtonNames = { "Fire", "Fire1", "Zoom", "Fire2", "Jump", "Pause", "Submit", "Cancel", "Reload", "Sprint", "NextWeapon", "Use", "Crouch", "Prone", "Binoculars" };
 
     public static bool IsButton(string name) => Array.IndexOf(ButtonNames, name) >= 0;
 
@@ -22,6 +22,9 @@ public static class InputMap
         "Sprint" => s.Key(Key.LeftShift) || s.Key(Key.RightShift) || s.PadButton(11),
         "NextWeapon" => s.Key(Key.Q) || s.PadButton(6),
         "Use" => s.Key(Key.E) || s.PadButton(5),
+        "Crouch" => s.Key(Key.C) || s.Key(Key.LeftControl) || s.PadButton(17),
+        "Prone" => s.Key(Key.X) || s.PadButton(16),
+        "Binoculars" => s.Key(Key.B) || s.PadButton(9),
         _ => false,
     };
 

@@ -13,7 +13,7 @@ public sealed partial class InputState : IEngineService
     public const int MouseButtons = 3;
 
     /// <summary>Gamepad axes and buttons the state keeps; higher numbers are ignored.</summary>
-    public const int PadAxes = 6, PadButtons = 16;
+    public const int PadAxes = 6, PadButtons = 18;
 
     /// <summary>Stick deflection below this reads as centred, so a resting stick never drifts the view.</summary>
     public const float StickDeadZone = 0.15f;
