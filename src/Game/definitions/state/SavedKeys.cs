@@ -33,6 +33,8 @@ public static class SavedKeys
     public const string SlowMo = "Slow-Mo";
     public const string Sensitivity = "sensitivity";
     public const string Ballistics = "Ballistics";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string AmbienceVolume = "AmbienceVolume";
 
     // Shops: the equipped rifle, and item i of a family is owned when prefix + i holds i.
     public const string Gun = "Gun";
