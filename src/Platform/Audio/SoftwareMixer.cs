@@ -131,11 +131,15 @@ public sealed class SoftwareMixer : IAudioOutput
             var mix = mixBuffer.AsSpan(0, frames * 2);
             mix.Clear();
             float threshold = HeardThreshold();
-            int heard = 0;
+            // Voices as quiet as the cut share the places the louder ones leave.
+            int above = 0;
+            foreach (var v in order) if (!v.Paused && v.Mix.Gain > threshold) above++;
+            int ties = MaxVoices - above, heard = 0;
             foreach (var v in order)
             {
                 if (v.Paused) continue;
-                bool audible = v.Mix.Gain > 0f && v.Mix.Gain >= threshold && heard < MaxVoices;
+                float g = v.Mix.Gain;
+                bool audible = g > 0f && (g > threshold || (g == threshold && ties-- > 0));
                 if (audible)
                 {
                     heard++;
