@@ -17,9 +17,11 @@ public static class SettingsTemplates
     /// <summary>Graphics quality, aim sensitivity, sound, the slow-motion camera and ballistics, with Back.</summary>
     public static SceneObject Settings()
     {
-        var (root, card) = UiFactory.Dialog("Settings", SettingsOrder, new Vector2(720, 680), "SETTINGS", out _);
+        var (root, card) = UiFactory.Dialog("Settings", SettingsOrder, new Vector2(720, 650), "SETTINGS", out _);
         // Opaque: it often opens over another panel, whose buttons must not show through.
         card.Color = UiLook.PanelStrong.WithAlpha(1f);
+        // Taller than the space between the banner and the bottom edge allows centred: it sits just under the banner.
+        card.RectTransform.AnchoredPosition -= new Vector2(0f, 30f);
         var c = card.Transform;
         var panel = root.AddComponent<Settings>();
 
@@ -53,9 +55,9 @@ public static class SettingsTemplates
             "REALISTIC", "SIMPLE");
         simple.Enabled = false;
 
-        Caption(c, "Mix", "EFFECTS · AMBIENCE", "Shots and calls · wind and birds", -544);
-        var effects = HSlider(c, "EffectsSlider", -540, 0f, 1f, whole: false, x: ControlX, width: 150f);
-        var ambience = HSlider(c, "AmbienceSlider", -540, 0f, 1f, whole: false, x: ControlX + 200f, width: 150f);
+        Caption(c, "Mix", "EFFECTS · AMBIENCE", "Shots and calls · wind and birds", -532);
+        var effects = HSlider(c, "EffectsSlider", -528, 0f, 1f, whole: false, x: ControlX, width: 150f);
+        var ambience = HSlider(c, "AmbienceSlider", -528, 0f, 1f, whole: false, x: ControlX + 200f, width: 150f);
 
         var back = UiFactory.Button(c, "CloseButton", "BACK", UiLook.ButtonPrimary, 26f);
         back.OnClick.AddListener(MenuPanels.ButtonSound);
