@@ -138,7 +138,8 @@ public sealed partial class RaylibBackend : IBackend
         DisposeUi();
         DisposeEffects();
         text.Dispose();
-        if (AudioReady) CloseAudioDevice();
+        // The device stays open to the end: closing it waits on a sound server for over a second, and
+        // the process ending closes it anyway. The output was silenced when the engine shut down.
         AudioReady = false;
         if (cursorLocked) EnableCursor();
         CloseWindow();

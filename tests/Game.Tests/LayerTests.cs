@@ -22,6 +22,7 @@ public class LayerTests
         "trophies",   // the trophy book, hearing shots and strikes from the hunt
         "frontend",   // the HUD, menus, panels and result screens
         "rifle",      // the rifles, the scope, bullets, hit boxes and the rifle's HUD parts
+        "soundscape", // the hunt's ambience, the animals' voices, the hunter's own sounds, echoes
         "shop",       // the weapon shop
         "range",      // the practice range
         "survival",   // contract killing and zombie survival

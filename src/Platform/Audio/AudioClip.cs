@@ -24,6 +24,8 @@ public sealed class AudioClip
 
     public ReadOnlySpan<float> Samples => samples;
 
+    internal float[] Data => samples;
+
     /// <summary>Writes the clip as a 16-bit mono PCM WAV file, for listening to it outside the game.</summary>
     public void WriteWav(Stream output)
     {

@@ -24,6 +24,20 @@ public sealed class AudioListener : Behaviour
         set => System.Paused = value;
     }
 
+    /// <summary>The effects slider: shots, strikes, steps and calls, on top of <see cref="Volume"/>.</summary>
+    public static float EffectsVolume
+    {
+        get => System.BusVolume(AudioBus.Effects);
+        set => System.SetBusVolume(AudioBus.Effects, value);
+    }
+
+    /// <summary>The ambience slider: the bed of wind, birds, insects, water and rain, on top of <see cref="Volume"/>.</summary>
+    public static float AmbienceVolume
+    {
+        get => System.BusVolume(AudioBus.Ambience);
+        set => System.SetBusVolume(AudioBus.Ambience, value);
+    }
+
     protected internal override void OnEnable() => System.AddListener(this);
 
     protected internal override void OnDisable() => System.RemoveListener(this);

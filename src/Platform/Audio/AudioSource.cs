@@ -45,6 +45,15 @@ public sealed class AudioSource : Behaviour
 
     public AudioRolloffMode RolloffMode { get; set; } = AudioRolloffMode.Logarithmic;
 
+    /// <summary>The slider besides the master volume that scales this source.</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
+    /// <summary>
+    /// Distance at which a 3D source has lost half its highs to the air; 0 keeps every distance as bright
+    /// as near (menus, the hunter's own sounds).
+    /// </summary>
+    public float MuffleDistance { get; set { field = Math.Max(0f, value); } }
+
     /// <summary>Keeps playing while <see cref="AudioListener.Pause"/> is set (pause-menu clicks).</summary>
     public bool IgnoreListenerPause { get; set; }
 

@@ -16,6 +16,7 @@ public sealed class AudioSystem : IEngineService
     private readonly List<AudioListener> listeners = new();
     private readonly List<int> pendingStops = new();
     private float masterVolume = 1f;
+    private readonly float[] busVolumes = [1f, 1f, 1f];
     private int nextVoiceId = 1;
 
     /// <summary>
@@ -40,6 +41,11 @@ public sealed class AudioSystem : IEngineService
     public float MasterVolume { get => masterVolume; set => masterVolume = Math.Clamp(value, 0f, 1f); }
 
     public bool Paused { get; set; }
+
+    /// <summary>0..1 on top of the master volume for every source on <paramref name="bus"/>; 1 in each new run.</summary>
+    public float BusVolume(AudioBus bus) => busVolumes[(int)bus];
+
+    public void SetBusVolume(AudioBus bus, float volume) => busVolumes[(int)bus] = Math.Clamp(volume, 0f, 1f);
 
     /// <summary>The listener 3D sources are heard from: the most recently enabled one, or null.</summary>
     public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
@@ -136,12 +142,12 @@ public sealed class AudioSystem : IEngineService
                 }
                 if (s.SpatialBlend > 0f && !hasListener)
                     engine!.Log.WriteOnce("There are no audio listeners in the scene; 3D sounds play as if heard from where they are");
-                var (spatialGain, pan) = hasListener && s.SpatialBlend > 0f ? Place(s, ears, right) : (1f, 0f);
-                float baseGain = s.Mute ? 0f : s.Volume * (s.IgnoreListenerVolume ? 1f : masterVolume) * spatialGain;
+                var (spatialGain, pan, muffle) = hasListener && s.SpatialBlend > 0f ? Place(s, ears, right) : (1f, 0f, 0f);
+                float baseGain = s.Mute ? 0f : s.Volume * (s.IgnoreListenerVolume ? 1f : masterVolume * busVolumes[(int)s.Bus]) * spatialGain;
                 bool held = Paused && !s.IgnoreListenerPause;
-                if (s.main is { } main && Advance(main, s.Loop, s.Pitch, dt, held, new VoiceMix(baseGain, pan, s.Pitch))) s.main = null;
+                if (s.main is { } main && Advance(main, s.Loop, s.Pitch, dt, held, new VoiceMix(baseGain, pan, s.Pitch, muffle))) s.main = null;
                 foreach (var v in s.oneShots)
-                    Advance(v, false, s.Pitch, dt, held, new VoiceMix(baseGain * v.VolumeScale, pan, s.Pitch));
+                    Advance(v, false, s.Pitch, dt, held, new VoiceMix(baseGain * v.VolumeScale, pan, s.Pitch, muffle));
                 s.oneShots.RemoveAll(v => v.Finished);
                 if (s.main is null && s.oneShots.Count == 0)
                 {
@@ -196,15 +202,18 @@ public sealed class AudioSystem : IEngineService
         return false;
     }
 
-    private static (float gain, float pan) Place(AudioSource s, Vector3 ears, Vector3 right)
+    private static (float gain, float pan, float muffle) Place(AudioSource s, Vector3 ears, Vector3 right)
     {
         var offset = s.Transform.Position - ears;
         float d = offset.Length();
         float g = Attenuation(s.RolloffMode, s.MinDistance, s.MaxDistance, d);
         float pan = d > 1e-4f ? Vector3.Dot(offset / d, right) : 0f;
         float blend = s.SpatialBlend;
-        return (1f + (g - 1f) * blend, Math.Clamp(pan * blend, -1f, 1f));
+        return (1f + (g - 1f) * blend, Math.Clamp(pan * blend, -1f, 1f), Muffle(s.MuffleDistance, d) * blend);
     }
+
+    /// <summary>How much of its highs a sound <paramref name="distance"/> away has lost: half at <paramref name="halfAt"/>.</summary>
+    public static float Muffle(float halfAt, float distance) => halfAt <= 0f ? 0f : distance / (distance + halfAt);
 
     private static IEnumerable<AudioVoice> Voices(AudioSource s)
     {

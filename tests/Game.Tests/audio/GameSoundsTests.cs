@@ -19,6 +19,11 @@ public class GameSoundsTests
         { "forest-ambience", 10f }, { "water-loop", 6f }, { "menu-music", 8f },
         { "zombie-groan", 1.8f }, { "hurt-grunt", 0.35f }, { "death", 1.3f },
         { "coin-jingle", 0.75f }, { "mission-complete", 2.1f }, { "mission-failed", 2.1f },
+        { "wind-trees", 11f }, { "wind-gust", 9f }, { "birdsong", 14f }, { "insects", 8f }, { "rain", 7f },
+        { "deer-grunt", 0.35f }, { "deer-bleat", 0.55f }, { "deer-snort", 0.45f }, { "moose-call", 1.8f },
+        { "songbird-alarm", 0.7f }, { "lion-grunt", 0.6f }, { "hoof-step", 0.14f }, { "brush-rustle", 0.4f }, { "wing-beats", 1.2f },
+        { "step-grass", 0.25f }, { "step-gravel", 0.25f }, { "step-brush", 0.25f }, { "step-water", 0.25f },
+        { "breath-hold", 0.9f }, { "breath-pant", 2f }, { "strike-rock", 0.125f }, { "strike-wood", 0.22f }, { "strike-dirt", 0.25f },
     };
 
     [Fact]

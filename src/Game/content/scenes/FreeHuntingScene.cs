@@ -42,6 +42,7 @@ public static class FreeHuntingScene
         if (Constants.currentlevel == 0 && Constants.CurrentSelectedMode == GamePlayMode.FreeHunting) FreeHuntContent.Build(data);
         HudBuilder.Build();
         SurvivalContent.Build();
+        HuntSoundscape.Build();
     }
 
     private static void BuildPlayer()

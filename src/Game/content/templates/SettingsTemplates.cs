@@ -17,9 +17,11 @@ public static class SettingsTemplates
     /// <summary>Graphics quality, aim sensitivity, sound, the slow-motion camera and ballistics, with Back.</summary>
     public static SceneObject Settings()
     {
-        var (root, card) = UiFactory.Dialog("Settings", SettingsOrder, new Vector2(720, 590), "SETTINGS", out _);
+        var (root, card) = UiFactory.Dialog("Settings", SettingsOrder, new Vector2(720, 650), "SETTINGS", out _);
         // Opaque: it often opens over another panel, whose buttons must not show through.
         card.Color = UiLook.PanelStrong.WithAlpha(1f);
+        // Taller than the space between the banner and the bottom edge allows centred: it sits just under the banner.
+        card.RectTransform.AnchoredPosition -= new Vector2(0f, 30f);
         var c = card.Transform;
         var panel = root.AddComponent<Settings>();
 
@@ -53,6 +55,10 @@ public static class SettingsTemplates
             "REALISTIC", "CLASSIC");
         classic.Enabled = false;
 
+        Caption(c, "Mix", "EFFECTS · AMBIENCE", "Shots and calls · wind and birds", -532);
+        var effects = HSlider(c, "EffectsSlider", -528, 0f, 1f, whole: false, x: ControlX, width: 150f);
+        var ambience = HSlider(c, "AmbienceSlider", -528, 0f, 1f, whole: false, x: ControlX + 200f, width: 150f);
+
         var back = UiFactory.Button(c, "CloseButton", "BACK", UiLook.ButtonPrimary, 26f);
         back.OnClick.AddListener(MenuPanels.ButtonSound);
         UiFactory.Rect(back).Place(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(260, 62), new Vector2(0.5f, 0f));
@@ -70,6 +76,10 @@ public static class SettingsTemplates
         panel.SensitivityValue = sensitivityValue;
         graphics.OnValueChanged.Bind(panel, nameof(RuvoveViri.Settings.Graphics));
         sensitivity.OnValueChanged.Bind(panel, nameof(RuvoveViri.Settings.SetSensitivity));
+        panel.EffectsSlider = effects;
+        panel.AmbienceSlider = ambience;
+        effects.OnValueChanged.Bind(panel, nameof(RuvoveViri.Settings.SetSoundMix));
+        ambience.OnValueChanged.Bind(panel, nameof(RuvoveViri.Settings.SetSoundMix));
         return root;
     }
 
@@ -128,11 +138,11 @@ public static class SettingsTemplates
     }
 
     /// <summary>A horizontal slider: a track, an amber fill up to the value and a round handle.</summary>
-    private static Slider HSlider(Transform parent, string name, float y, float min, float max, bool whole)
+    private static Slider HSlider(Transform parent, string name, float y, float min, float max, bool whole, float x = ControlX, float width = ControlWidth)
     {
         var hit = UiFactory.Picture(parent, name, UiTextures.Disc(8), Color.Clear, takesPointer: true);
-        hit.RectTransform.Place(new Vector2(0f, 1f), new Vector2(ControlX - 16, y), new Vector2(ControlWidth + 32, 44), new Vector2(0f, 0.5f));
-        var size = new Vector2(ControlWidth, 10);
+        hit.RectTransform.Place(new Vector2(0f, 1f), new Vector2(x - 16, y), new Vector2(width + 32, 44), new Vector2(0f, 0.5f));
+        var size = new Vector2(width, 10);
         var track = UiFactory.Panel(hit.Transform, "Background", Track, 5f);
         track.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size, new Vector2(0.5f, 0.5f));
         var fillArea = UiFactory.Node(hit.Transform, "Fill Area");

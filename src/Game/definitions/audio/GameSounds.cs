@@ -39,6 +39,7 @@ public static partial class GameSounds
         ("coin-jingle", BuildCoinJingle),
         ("mission-complete", BuildMissionComplete),
         ("mission-failed", BuildMissionFailed),
+        .. HuntBank,
     ];
 
     // "rifle-shot-0", "rifle-shot-1", ...: one clip per variant of a recipe.
@@ -49,7 +50,7 @@ public static partial class GameSounds
     public static IReadOnlyList<string> Names { get; } = bank.Select(b => b.Name).ToArray();
 
     /// <summary>Names of the clips meant to play looped; they join end to start without a seam.</summary>
-    public static IReadOnlyList<string> LoopNames { get; } = new[] { "forest-ambience", "water-loop", "menu-music" };
+    public static IReadOnlyList<string> LoopNames { get; } = new[] { "forest-ambience", "water-loop", "menu-music" }.Concat(HuntLoops).ToArray();
 
     private static readonly Lazy<bool> registration = new(() =>
     {

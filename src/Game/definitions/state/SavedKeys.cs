@@ -36,6 +36,8 @@ public static class SavedKeys
 
     /// <summary>Older saves: how bullets flew, read once into <see cref="Realism"/>.</summary>
     public const string Ballistics = "Ballistics";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string AmbienceVolume = "AmbienceVolume";
 
     // Shops: the equipped rifle, and item i of a family is owned when prefix + i holds i.
     public const string Gun = "Gun";

@@ -14,6 +14,9 @@ public sealed class Settings : Behaviour
 {
     public Slider? GraphicsSlider;
     public Slider? SensitivitySlider;
+
+    /// <summary>The effects and ambience volumes, each 0..1 on top of the master volume.</summary>
+    public Slider? EffectsSlider, AmbienceSlider;
     public Image? musicON;
     public Image? musicOff;
     public Image? soundON;
@@ -37,6 +40,8 @@ public sealed class Settings : Behaviour
 
         SensitivitySlider?.SetValueWithoutNotify(Prefs.GetFloat(SavedKeys.Sensitivity));
         ShowSensitivity(SensitivitySlider is null ? 0 : (int)SensitivitySlider.Value);
+        EffectsSlider?.SetValueWithoutNotify(Prefs.GetFloat(SavedKeys.EffectsVolume, 1f));
+        AmbienceSlider?.SetValueWithoutNotify(Prefs.GetFloat(SavedKeys.AmbienceVolume, 1f));
 
         if (Prefs.HasKey(SavedKeys.Music))
         {
@@ -112,6 +117,21 @@ public sealed class Settings : Behaviour
         Prefs.SetFloat(SavedKeys.Sensitivity, v);
         Constants.Sensivity = v;
         ShowSensitivity(v);
+    }
+
+    /// <summary>On either sound slider's change: kept, and heard at once.</summary>
+    public void SetSoundMix()
+    {
+        if (EffectsSlider is not null)
+        {
+            Prefs.SetFloat(SavedKeys.EffectsVolume, EffectsSlider.Value);
+            AudioListener.EffectsVolume = EffectsSlider.Value;
+        }
+        if (AmbienceSlider is not null)
+        {
+            Prefs.SetFloat(SavedKeys.AmbienceVolume, AmbienceSlider.Value);
+            AudioListener.AmbienceVolume = AmbienceSlider.Value;
+        }
     }
 
     public void Close() => Destroy(gameObject);
