@@ -133,7 +133,7 @@ public sealed class DurableFile
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // The file's own name, never the temporary one, so each try is not a new line.
-            error = ex.Message;
+            error = ex.Message.Contains(Path, StringComparison.Ordinal) ? ex.Message : $"{Path}: {ex.Message}";
             log?.WriteOnce(Words.Failed + error);
             nextTry = now() + retryDelay;
             retryDelay = Math.Min(MaxRetrySeconds, retryDelay * 2f);
