@@ -104,7 +104,7 @@ public class WebRequestTests
     [Theory]
     [InlineData("file:///etc/passwd", "file")]
     [InlineData("ftp://127.0.0.1/config.txt", "ftp")]
-    [InlineData("FILE:/etc/hostname", "file")]
+    [InlineData("http://[::1", "a malformed")]
     public void A_redirect_to_another_scheme_ends_the_request_at_once_with_a_logged_reason(string location, string scheme)
     {
         using var server = new LocalHttpServer(_ => (302, "moved", 0)) { RedirectTo = _ => location };
