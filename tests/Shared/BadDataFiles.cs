@@ -29,6 +29,7 @@ public sealed record BadDataFile(string Name, string File, string? Said, Action<
         new("prefs: FIFO", Prefs, "not a regular file", d => Fifo(Path.Combine(d, Prefs))),
         new("prefs: link to /dev/zero", Prefs, "link to something that is not a regular file", d => System.IO.File.CreateSymbolicLink(Path.Combine(d, Prefs), "/dev/zero")),
         new("prefs: folder in place", Prefs, "is a folder", d => Folder(Path.Combine(d, Prefs))),
+        new("prefs: too big to read", Prefs, "more than the", d => Text(d, Prefs, "{\"ints\": {\"kept\": 5}, \"strings\": {\"pad\": \"" + new string('x', 9 * 1024 * 1024) + "\"}}")),
         new("trophies: rating 1e400", Trophies, "rating not a finite number", d => Text(d, Trophies, Book(GoodMoose + ", " + Lion("1e400")))),
         new("trophies: text rating", Trophies, "rating not a number", d => Text(d, Trophies, Book(GoodMoose + ", " + Lion("\"high\"")))),
         new("trophies: unknown kind", Trophies, "unknown kind 'Unicorn'", d => Text(d, Trophies, Book(GoodMoose + ", " + Lion("50").Replace("Lion", "Unicorn", StringComparison.Ordinal)))),

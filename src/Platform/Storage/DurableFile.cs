@@ -20,7 +20,7 @@ public sealed class DurableFile
     public const float MaxRetrySeconds = 30f;
 
     /// <summary>Bigger than any saved game or trophy book could grow; a file past it is set aside unread.</summary>
-    public const long MaxBytes = 4 * 1024 * 1024;
+    public const long MaxBytes = 8 * 1024 * 1024;
 
     private readonly LogSink? log;
     private readonly Func<double> now;

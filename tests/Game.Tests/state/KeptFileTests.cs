@@ -20,7 +20,7 @@ public class KeptFileTests
         var bad = BadDataFile.Named(name);
         var dir = GameRun.TempDir();
         bad.Make(dir);
-        bool nothingToRead = name.EndsWith("FIFO", StringComparison.Ordinal) || name.Contains("/dev/zero", StringComparison.Ordinal) || name.Contains("folder", StringComparison.Ordinal);
+        bool nothingToRead = name.EndsWith("FIFO", StringComparison.Ordinal) || name.Contains("/dev/zero", StringComparison.Ordinal) || name.Contains("folder", StringComparison.Ordinal) || name.Contains("too big", StringComparison.Ordinal);
         bool trophies = bad.File == BadDataFile.Trophies;
 
         using (var host = GameRun.Start(dir))
