@@ -65,7 +65,7 @@ public sealed class DurableFile
             case FileKind.Missing:
                 return null;
             case FileKind.Folder:
-                MoveAside("is a folder, not a file");
+                MoveAside("is a folder");
                 return null;
             case FileKind.Special:
                 MoveAside(FileKinds.IsLink(Path) ? "is a link to something that is not a regular file (a FIFO or a device); refused to read it" : "is not a regular file (a FIFO or a device); refused to read it");
@@ -115,7 +115,7 @@ public sealed class DurableFile
     public bool Write(byte[] bytes)
     {
         if (Blocked is null && FileKinds.Of(Path, out _) is FileKind.Folder or FileKind.Special)
-            MoveAside(FileKinds.Of(Path, out _) == FileKind.Folder ? "is a folder, not a file" : "is not a regular file");
+            MoveAside(FileKinds.Of(Path, out _) == FileKind.Folder ? "is a folder" : "is not a regular file");
         if (Blocked is not null)
         {
             log?.WriteOnce(Words.Failed + Blocked);
