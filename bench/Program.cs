@@ -9,6 +9,8 @@ if (args is ["hunt-load"])
     Wildscope.Bench.Startup.StartupBench.HuntInWindow(Console.Out);
     return 0;
 }
+// One damaged data file started past, in a process of its own, for the files benchmark.
+if (Wildscope.Bench.Files.FilesBench.RunChild(args) is { } childCode) return childCode;
 var all = new (string name, Action<TextWriter> run)[]
 {
     ("core", Wildscope.Bench.Core.CoreBench.Run),
@@ -23,6 +25,7 @@ var all = new (string name, Action<TextWriter> run)[]
     ("ballistics", Wildscope.Bench.Ballistics.BallisticsBench.Run),
     ("frame", Wildscope.Bench.Frame.FrameBench.Run),
     ("audio", Wildscope.Bench.Audio.AudioBench.Run),
+    ("files", Wildscope.Bench.Files.FilesBench.Run),
 };
 var wanted = args.Length == 0 ? all.Select(a => a.name).ToHashSet() : args.ToHashSet();
 foreach (var (name, run) in all)

@@ -166,11 +166,12 @@ public static class CommandLine
         }
     }
 
-    /// <summary>A window needs an X or Wayland display on the desktops that have them.</summary>
+    /// <summary>A window needs an X or Wayland display on the desktops that have them, named and answering.</summary>
     public static bool HasDisplay(System.Collections.IDictionary environment)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        return environment["DISPLAY"] is string { Length: > 0 } || environment["WAYLAND_DISPLAY"] is string { Length: > 0 };
+        if (environment["DISPLAY"] is string { Length: > 0 } x && DisplayProbe.XServerAnswers(x)) return true;
+        return environment["WAYLAND_DISPLAY"] is string { Length: > 0 } wayland && DisplayProbe.WaylandAnswers(wayland, environment["XDG_RUNTIME_DIR"] as string);
     }
 
     /// <summary>The XDG data folder of the game: $XDG_DATA_HOME/wildscope or ~/.local/share/wildscope.</summary>
@@ -194,7 +195,8 @@ public static class CommandLine
 
     private static int Start(Options o, RunContext context)
     {
-        if (!o.Headless && HasDisplay(context.Environment)) WarmUp();
+        bool display = !o.Headless && HasDisplay(context.Environment);
+        if (display) WarmUp();
         var scenes = GameBuild.Scenes;
         if (o.Mission is not null && o.Scene is null) o.Scene = SceneNames.FreeHunting;
         SceneEntry? first = o.Scene is null ? scenes.ByIndex(0) : scenes.ByName(o.Scene) ?? (scenes.AliasOf(o.Scene) is { } al ? scenes.ByName(al) : null);
@@ -210,7 +212,7 @@ public static class CommandLine
             Console.Error.WriteLine($"wildscope: cannot keep the game's files in '{dataDir}'{(o.DataDir is null ? "" : " (--data-dir)")}: {problem}");
             return 2;
         }
-        if (!o.Headless && !HasDisplay(context.Environment))
+        if (!o.Headless && !display)
         {
             Console.Error.WriteLine(NoDisplay);
             return 2;

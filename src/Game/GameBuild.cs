@@ -38,6 +38,8 @@ public static class GameBuild
     {
         SavedKeys.KeepInRange(engine.Prefs);
         SaveFailureNotice.Attach();
+        // Read at start, so a book that had to be set aside is said (and a blocked one shown) before any hunt.
+        engine.GetService<TrophyStore>();
         GameSounds.Register();
         // The HUD hears a kill before the objectives do, so its card is up as the objective rows are rebuilt.
         var hunt = HuntEvents.Now;

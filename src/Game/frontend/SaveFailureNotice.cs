@@ -39,7 +39,7 @@ public sealed class SaveFailureNotice : Behaviour
 
     protected override void Update()
     {
-        var error = Engine.Current?.PeekService<PreferenceStore>()?.SaveError;
+        var error = Engine.Current?.PeekService<KeptFiles>()?.SaveError;
         if (error == shown) return;
         shown = error;
         if (Message is not null) Message.text = error is null ? "" : Prefix + error;

@@ -8,15 +8,24 @@ namespace RuvoveViri;
 
 /// <summary>
 /// The trophy room's book, kept in trophies.json in the data folder: the best trophy of each kind
-/// and the hunter's log. Written like the saved game: whole, to a temporary file flushed to disk and
-/// renamed over the old one, at the end of a frame that changed it and on quit. A file that cannot be
-/// read is kept aside as trophies.json.corrupt-&lt;time&gt; and the book starts empty.
+/// and the hunter's log. Kept like the saved game (<see cref="DurableFile"/>): written whole at the end
+/// of a frame that changed it and on quit, a failed write said once and tried again later. An entry
+/// that cannot be used is dropped on its own (the original is copied aside as trophies.json.corrupt-&lt;time&gt;);
+/// a file that cannot be read at all is moved aside and the book starts empty.
 /// </summary>
-public sealed class TrophyStore : IEngineService
+public sealed class TrophyStore : IEngineService, IKeptFile
 {
     public const string FileName = "trophies.json";
 
+    /// <summary>How the trophy book is named in the log and on the strip.</summary>
+    public static readonly FileWords Words = new("Trophy file", "Trophies", "Trophies could not be saved: ", "Trophies saved again");
+
+    // Bounds a stored trophy is brought within: past them a number was not written by the game.
+    private const float MaxRating = 100f, MaxWeight = 10_000f, MaxAntler = 1_000f, MaxDistance = 100_000f;
+    private const int MaxPoints = 100;
+
     private readonly Dictionary<Animals, TrophyRecord> best = new();
+    private DurableFile? file;
     private Engine? engine;
     private int seed;
     private int draws;
@@ -30,17 +39,25 @@ public sealed class TrophyStore : IEngineService
 
     public IReadOnlyDictionary<Animals, TrophyRecord> Best => best;
 
+    /// <summary>Why the last write failed, or why none can be made; null when all is well.</summary>
+    public string? SaveError => file?.SaveError;
+
+    public bool HasUnsavedProgress => file?.Blocked is not null || (Dirty && SaveError is not null);
+
     void IEngineService.Attach(Engine e)
     {
         engine = e;
         seed = e.Options.Seed;
         if (e.Options.DataDir is { } dir) FilePath = Path.Combine(dir, FileName);
-        if (FilePath is not null) Load(FilePath);
+        if (FilePath is null) return;
+        file = new DurableFile(FilePath, Words, e.Log, () => e.Time.UnscaledTime);
+        e.KeptFiles.Add(this);
+        Load(file);
     }
 
     void IEngineService.EndOfFrame()
     {
-        if (Dirty) Flush();
+        if (Dirty && (file is null || file.Due)) Flush();
     }
 
     void IEngineService.Shutdown()
@@ -53,39 +70,37 @@ public sealed class TrophyStore : IEngineService
 
     public void CountShot(int bullets = 1)
     {
-        Log.ShotsFired += bullets;
+        Log.ShotsFired = Saturated(Log.ShotsFired, bullets);
         Dirty = true;
     }
 
     public void CountHit()
     {
-        Log.Hits++;
+        Log.Hits = Saturated(Log.Hits, 1);
         Dirty = true;
     }
+
+    // Counters stop at the int limit: a wrapped tally would read as a negative number of shots.
+    private static int Saturated(int count, int add) => (int)Math.Clamp((long)count + add, 0, int.MaxValue);
 
     /// <summary>Books a kill: the kind's tally, the longest shot, and the trophy when it beats the kind's best.</summary>
     public void AddKill(TrophyRecord trophy)
     {
-        Log.Kills[trophy.Kind] = Log.KillsOf(trophy.Kind) + 1;
+        Log.Kills[trophy.Kind] = Saturated(Log.KillsOf(trophy.Kind), 1);
         if (trophy.Distance > Log.LongestShot) Log.LongestShot = trophy.Distance;
         if (!best.TryGetValue(trophy.Kind, out var old) || trophy.Rating > old.Rating) best[trophy.Kind] = trophy;
         Dirty = true;
     }
 
-    /// <summary>Writes the book now: temporary file, flush to disk, rename over trophies.json.</summary>
+    /// <summary>Writes the book now: temporary file, flush to disk, rename over trophies.json, sync the folder.</summary>
     public void Flush()
     {
-        Dirty = false;
-        if (FilePath is null) return;
-        try
+        if (file is null)
         {
-            SafeFile.Replace(FilePath, Serialize());
+            Dirty = false;
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Dirty = true; // next frame's end tries again
-            engine?.Log.WriteOnce("Trophies could not be saved: " + ex.Message);
-        }
+        Dirty = !file.Write(Serialize());
     }
 
     private byte[] Serialize()
@@ -122,64 +137,209 @@ public sealed class TrophyStore : IEngineService
         return Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
     }
 
-    private void Load(string file)
+    private void Load(DurableFile from)
     {
-        if (!File.Exists(file)) return;
+        var bytes = from.Read();
+        if (bytes is null) return;
+        var dropped = new List<string>();
+        JsonDocument doc;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(file)) as JsonObject ?? throw new JsonException("not an object");
-            if (root["trophies"] is JsonArray list)
-                foreach (var node in list)
-                {
-                    var t = Read(node as JsonObject ?? throw new JsonException("a trophy is not an object"));
-                    best[t.Kind] = t;
-                }
-            if (root["log"] is JsonObject log)
+            doc = Parse(bytes, dropped);
+        }
+        catch (JsonException ex)
+        {
+            from.MoveAside($"was unreadable ({ex.Message})");
+            return;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.ShotsFired = log["shots"]?.GetValue<int>() ?? 0;
-                Log.Hits = log["hits"]?.GetValue<int>() ?? 0;
-                Log.LongestShot = (float)(log["longest"]?.GetValue<double>() ?? 0);
-                if (log["kills"] is JsonObject kills)
-                    foreach (var (k, v) in kills) Log.Kills[Named<Animals>(k)] = v!.GetValue<int>();
+                from.MoveAside("was unreadable (not an object)");
+                return;
+            }
+            ReadAll(doc.RootElement, dropped);
+        }
+        if (dropped.Count == 0) return;
+        var aside = from.CopyAside();
+        // Rewritten clean only once the original is safe.
+        if (aside is not null) Dirty = true;
+        string where = aside is null ? "it could not be set aside" : $"kept it as {aside}";
+        engine?.Log.Write($"{Words.Noun} had unreadable entries, dropped: {string.Join(", ", dropped)}; {where}; the rest was kept");
+    }
+
+    /// <summary>The file's one JSON value; anything after it is left out and said.</summary>
+    private static JsonDocument Parse(byte[] bytes, List<string> dropped)
+    {
+        var options = new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+        var reader = new Utf8JsonReader(bytes, options);
+        if (!reader.Read()) throw new JsonException("empty");
+        reader.Skip();
+        long end = reader.BytesConsumed;
+        bool junk;
+        try { junk = reader.Read(); }
+        catch (JsonException) { junk = true; }
+        if (junk) dropped.Add($"what follows the end of the data at byte {end.ToString(CultureInfo.InvariantCulture)}");
+        return JsonDocument.Parse(bytes.AsMemory(0, (int)end), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+    }
+
+    private void ReadAll(JsonElement root, List<string> dropped)
+    {
+        if (root.TryGetProperty("trophies", out var list))
+        {
+            if (list.ValueKind != JsonValueKind.Array) dropped.Add("trophies (not a list)");
+            else
+            {
+                int i = 0;
+                foreach (var node in list.EnumerateArray())
+                {
+                    var t = ReadTrophy(node, out var why);
+                    if (t is null) dropped.Add($"trophy {i.ToString(CultureInfo.InvariantCulture)} ({why})");
+                    else if (!best.TryGetValue(t.Kind, out var other) || t.Rating > other.Rating) best[t.Kind] = t;
+                    i++;
+                }
             }
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or ArgumentException or IOException or NullReferenceException)
+        if (!root.TryGetProperty("log", out var log)) return;
+        if (log.ValueKind != JsonValueKind.Object)
         {
-            best.Clear();
-            Log.Kills.Clear();
-            Log.ShotsFired = Log.Hits = 0;
-            Log.LongestShot = 0f;
-            SetAside(file, ex.Message);
+            dropped.Add("log (not an object)");
+            return;
+        }
+        Log.ShotsFired = Counter(log, "shots", dropped);
+        Log.Hits = Counter(log, "hits", dropped);
+        if (log.TryGetProperty("longest", out var longest))
+        {
+            if (Number(longest, 0f, MaxDistance, out var far, out var why)) Log.LongestShot = far;
+            else dropped.Add($"log longest ({why})");
+        }
+        if (!log.TryGetProperty("kills", out var kills)) return;
+        if (kills.ValueKind != JsonValueKind.Object)
+        {
+            dropped.Add("log kills (not an object)");
+            return;
+        }
+        foreach (var kill in kills.EnumerateObject())
+        {
+            string name;
+            try { name = kill.Name; }
+            catch (InvalidOperationException) { dropped.Add("a kill tally whose kind is not UTF-8 text"); continue; }
+            if (!TryNamed<Animals>(name, out var kind)) dropped.Add($"kills of {name} (unknown kind)");
+            else if (!WholeCount(kill.Value, out var n, out var why)) dropped.Add($"kills of {name} ({why})");
+            else Log.Kills[kind] = n;
         }
     }
 
-    private static TrophyRecord Read(JsonObject o) => new(
-        Named<Animals>(o["kind"]!.GetValue<string>()),
-        (float)o["rating"]!.GetValue<double>(),
-        Named<TrophyMedal>(o["medal"]!.GetValue<string>()),
-        (float)o["weight"]!.GetValue<double>(),
-        (float)(o["antler"]?.GetValue<double>() ?? 0),
-        o["points"]?.GetValue<int>() ?? 0,
-        (float)o["distance"]!.GetValue<double>(),
-        Named<ShotPlacement>(o["placement"]!.GetValue<string>()),
-        DateTime.Parse(o["date"]!.GetValue<string>(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind));
-
-    /// <summary>A value stored by its name; a number or an unknown name makes the file unreadable.</summary>
-    private static T Named<T>(string name) where T : struct, Enum
-        => Enum.TryParse<T>(name, out var v) && Enum.IsDefined(v) && !char.IsAsciiDigit(name[0]) ? v : throw new FormatException("unknown " + typeof(T).Name + " '" + name + "'");
-
-    private void SetAside(string file, string why)
+    private static int Counter(JsonElement log, string name, List<string> dropped)
     {
-        var aside = $"{file}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        if (File.Exists(aside)) aside += "-" + Guid.NewGuid().ToString("N")[..6];
+        if (!log.TryGetProperty(name, out var v)) return 0;
+        if (WholeCount(v, out var n, out var why)) return n;
+        dropped.Add($"log {name} ({why})");
+        return 0;
+    }
+
+    /// <summary>A tally: a whole number of at least 0, kept at the int limit when bigger.</summary>
+    private static bool WholeCount(JsonElement v, out int n, out string why)
+    {
+        n = 0;
+        why = "not a number";
+        if (v.ValueKind != JsonValueKind.Number) return false;
+        if (v.TryGetInt64(out long whole))
+        {
+            if (whole < 0) { why = "below 0"; return false; }
+            n = (int)Math.Min(whole, int.MaxValue);
+            return true;
+        }
+        if (v.TryGetDouble(out double d) && double.IsFinite(d) && d >= 0 && d == Math.Floor(d))
+        {
+            n = (int)Math.Min(d, int.MaxValue);
+            return true;
+        }
+        why = "not a whole number of at least 0";
+        return false;
+    }
+
+    /// <summary>A finite number brought within [min, max]; false (with why) for anything else.</summary>
+    private static bool Number(JsonElement v, float min, float max, out float value, out string why)
+    {
+        value = 0f;
+        why = "not a number";
+        if (v.ValueKind != JsonValueKind.Number) return false;
+        if (!v.TryGetDouble(out double d) || !double.IsFinite(d))
+        {
+            why = "not a finite number";
+            return false;
+        }
+        value = (float)Math.Clamp(d, min, max);
+        return true;
+    }
+
+    private static TrophyRecord? ReadTrophy(JsonElement o, out string why)
+    {
+        why = "not an object";
+        if (o.ValueKind != JsonValueKind.Object) return null;
         try
         {
-            File.Move(file, aside);
-            engine?.Log.Write($"Trophy file was unreadable ({why}); kept it as {Path.GetFileName(aside)} and started an empty lodge");
+            if (!NamedField<Animals>(o, "kind", out var kind, out why)) return null;
+            if (!NumberField(o, "rating", MaxRating, true, out var rating, out why)) return null;
+            if (!NamedField<TrophyMedal>(o, "medal", out var medal, out why)) return null;
+            if (!NumberField(o, "weight", MaxWeight, true, out var weight, out why)) return null;
+            if (!NumberField(o, "antler", MaxAntler, false, out var antler, out why)) return null;
+            int points = 0;
+            if (o.TryGetProperty("points", out var p))
+            {
+                if (!WholeCount(p, out points, out var pw)) { why = "points " + pw; return null; }
+                points = Math.Min(points, MaxPoints);
+            }
+            if (!NumberField(o, "distance", MaxDistance, true, out var distance, out why)) return null;
+            if (!NamedField<ShotPlacement>(o, "placement", out var placement, out why)) return null;
+            if (!o.TryGetProperty("date", out var d) || d.ValueKind != JsonValueKind.String
+                || !DateTime.TryParse(d.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var date))
+            {
+                why = "date missing or not a date";
+                return null;
+            }
+            return new TrophyRecord(kind, rating, medal, weight, antler, points, distance, placement, date);
         }
-        catch (IOException moveEx)
+        catch (InvalidOperationException)
         {
-            engine?.Log.Write($"Trophy file was unreadable ({why}) and could not be set aside: {moveEx.Message}");
+            why = "text that is not UTF-8";
+            return null;
         }
     }
+
+    private static bool NumberField(JsonElement o, string name, float max, bool required, out float value, out string why)
+    {
+        value = 0f;
+        why = "";
+        if (!o.TryGetProperty(name, out var v))
+        {
+            why = name + " missing";
+            return !required;
+        }
+        if (Number(v, 0f, max, out value, out var w)) return true;
+        why = $"{name} {w}";
+        return false;
+    }
+
+    private static bool NamedField<T>(JsonElement o, string name, out T value, out string why) where T : struct, Enum
+    {
+        value = default;
+        why = name + " missing";
+        if (!o.TryGetProperty(name, out var v)) return false;
+        if (v.ValueKind != JsonValueKind.String)
+        {
+            why = name + " not a name";
+            return false;
+        }
+        var text = v.GetString()!;
+        if (TryNamed(text, out value)) return true;
+        why = $"unknown {name} '{text}'";
+        return false;
+    }
+
+    /// <summary>A value stored by its name; a number or an unknown name is refused.</summary>
+    private static bool TryNamed<T>(string name, out T value) where T : struct, Enum
+        => Enum.TryParse(name, out value) && Enum.IsDefined(value) && name.Length > 0 && !char.IsAsciiDigit(name[0]) && name[0] != '-';
 }

@@ -53,9 +53,11 @@ public sealed class GameRunner
             }
         }
         engine.NotifyQuit();
-        if (engine.PeekService<PreferenceStore>() is { HasUnsavedProgress: true } prefs)
+        var kept = engine.KeptFiles;
+        kept.FlushAll();
+        if (kept.HasUnsavedProgress)
         {
-            Console.Error.WriteLine("Progress could not be saved: " + prefs.SaveError);
+            foreach (var reason in kept.UnsavedReasons) Console.Error.WriteLine("Progress could not be saved: " + reason);
             return UnsavedExitCode;
         }
         return ScreenshotPath is not null && !ScreenshotSaved ? 1 : 0;

@@ -17,6 +17,12 @@ public sealed class WebRequest : IWait, IDisposable
     /// <summary>Responses larger than this are cut off as an error; nothing we read is this big.</summary>
     public const int MaxResponseBytes = 4 * 1024 * 1024;
 
+    /// <summary>Redirects followed before the request gives up.</summary>
+    public const int MaxRedirects = 5;
+
+    // How long past its time-out a request that did not end on its own is ended from the main thread.
+    private const double TimeoutGraceSeconds = 1.0;
+
     private static readonly HttpClient Client = CreateClient();
 
     private readonly Dictionary<string, string> headers = new(StringComparer.OrdinalIgnoreCase);
@@ -24,6 +30,8 @@ public sealed class WebRequest : IWait, IDisposable
     private volatile Outcome? outcome;
     private int sentFrame = -1;
     private volatile bool disposed;
+    private Engine? sender;
+    private long deadline;
 
     private WebRequest(string method, string url)
     {
@@ -91,17 +99,19 @@ public sealed class WebRequest : IWait, IDisposable
             outcome = Outcome.Failed("Unsupported address: only http and https are sent");
             return this;
         }
-        cancel = new CancellationTokenSource(TimeSpan.FromSeconds(TimeoutSeconds > 0 ? TimeoutSeconds : DefaultTimeoutSeconds));
-        var message = BuildMessage(uri);
+        sender = engine;
+        int seconds = TimeoutSeconds > 0 ? TimeoutSeconds : DefaultTimeoutSeconds;
+        cancel = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+        deadline = System.Diagnostics.Stopwatch.GetTimestamp() + (long)((seconds + TimeoutGraceSeconds) * System.Diagnostics.Stopwatch.Frequency);
         var token = cancel.Token;
-        _ = Task.Run(() => RunAsync(message, uri, token));
+        _ = Task.Run(() => RunAsync(uri, token));
         return this;
     }
 
-    private HttpRequestMessage BuildMessage(Uri uri)
+    private HttpRequestMessage BuildMessage(Uri uri, string method, bool withBody)
     {
-        var message = new HttpRequestMessage(new HttpMethod(Method), uri);
-        if (UploadData is not null) message.Content = new ByteArrayContent(UploadData);
+        var message = new HttpRequestMessage(new HttpMethod(method), uri);
+        if (withBody && UploadData is not null) message.Content = new ByteArrayContent(UploadData);
         foreach (var (name, value) in headers)
         {
             if (message.Headers.TryAddWithoutValidation(name, value)) continue;
@@ -113,20 +123,49 @@ public sealed class WebRequest : IWait, IDisposable
         return message;
     }
 
-    private async Task RunAsync(HttpRequestMessage message, Uri uri, CancellationToken token)
+    private async Task RunAsync(Uri uri, CancellationToken token)
     {
         Outcome result;
+        var first = uri;
         try
         {
-            using (message)
-            using (var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false))
+            string method = Method;
+            bool withBody = true;
+            for (int hop = 0; ; hop++)
             {
+                using var message = BuildMessage(uri, method, withBody);
+                using var response = await Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+                int code = (int)response.StatusCode;
+                if (code is 301 or 302 or 303 or 307 or 308 && response.Headers.NonValidated.TryGetValues("Location", out var locations))
+                {
+                    var location = locations.FirstOrDefault()?.Trim() ?? "";
+                    if (hop >= MaxRedirects)
+                    {
+                        result = Outcome.Failed("Too many redirects");
+                        break;
+                    }
+                    // Only http and https are followed: a file:, ftp: or broken address ends the request here.
+                    if (!Uri.TryCreate(uri, location, out var next) || (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps))
+                    {
+                        var scheme = next?.Scheme ?? "a malformed";
+                        result = Outcome.Failed($"Redirect to {scheme} address refused: only http and https are followed") with { Logged = true };
+                        break;
+                    }
+                    // As browsers do: a 303, or a 301/302 of a POST, goes on as a GET without the body.
+                    if (code == 303 || (code is 301 or 302 && method == "POST"))
+                    {
+                        method = "GET";
+                        withBody = false;
+                    }
+                    uri = next;
+                    continue;
+                }
                 var bytes = await ReadBodyAsync(response.Content, token).ConfigureAwait(false);
                 var text = Decode(bytes, response.Content.Headers.ContentType);
-                int code = (int)response.StatusCode;
                 result = code >= 400
                     ? new Outcome(WebRequestResult.ProtocolError, $"HTTP/{response.Version} {code} {response.ReasonPhrase}".TrimEnd(), code, text, bytes)
                     : new Outcome(WebRequestResult.Success, null, code, text, bytes);
+                break;
             }
         }
         catch (OperationCanceledException)
@@ -135,15 +174,20 @@ public sealed class WebRequest : IWait, IDisposable
         }
         catch (HttpRequestException ex)
         {
-            result = Outcome.Failed(Scrub(ex.Message, uri));
+            result = Outcome.Failed(Scrub(Scrub(ex.Message, uri), first));
         }
         catch (IOException ex)
         {
-            result = Outcome.Failed(Scrub(ex.Message, uri));
+            result = Outcome.Failed(Scrub(Scrub(ex.Message, uri), first));
         }
         catch (InvalidDataException ex)
         {
             result = Outcome.Failed(ex.Message);
+        }
+        // Whatever else goes wrong inside a request ends it, said, instead of leaving it in flight for ever.
+        catch (Exception ex)
+        {
+            result = Outcome.Failed($"Request failed ({ex.GetType().Name})") with { Logged = true };
         }
         outcome = result;
     }
@@ -185,7 +229,14 @@ public sealed class WebRequest : IWait, IDisposable
     {
         if (IsDone) return true;
         var o = outcome;
+        if (o is null && System.Diagnostics.Stopwatch.GetTimestamp() > deadline)
+        {
+            // The send did not end on its own by its time-out: ended here, so no routine waits for ever.
+            try { cancel?.Cancel(); } catch (ObjectDisposedException) { }
+            o = outcome = Outcome.Failed(disposed ? "Request aborted" : "Request timeout");
+        }
         if (o is null || frame <= sentFrame) return false;
+        if (o.Logged) sender?.Log.Write("Web request ended: " + o.Error);
         Result = o.Result;
         Error = o.Error;
         ResponseCode = o.Code;
@@ -210,8 +261,8 @@ public sealed class WebRequest : IWait, IDisposable
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            // Redirects are followed by hand, so one to another scheme is refused rather than thrown on or followed.
+            AllowAutoRedirect = false,
             UseCookies = false,
             AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
@@ -222,6 +273,9 @@ public sealed class WebRequest : IWait, IDisposable
 
     private sealed record Outcome(WebRequestResult Result, string? Error, int Code, string Text, byte[]? Data)
     {
+        /// <summary>Said in the game's log when handed over: a refused redirect, an unexpected failure.</summary>
+        public bool Logged { get; init; }
+
         public static Outcome Failed(string error) => new(WebRequestResult.ConnectionError, error, 0, "", null);
     }
 }

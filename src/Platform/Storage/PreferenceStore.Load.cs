@@ -15,36 +15,10 @@ public sealed partial class PreferenceStore
     // Some writers put these bare into JSON; read as null they drop their key instead of the file.
     private static readonly string[] BareNumberWords = { "-Infinity", "Infinity", "NaN" };
 
-    private string? setAsideName;
-
-    // Set when prefs.json can be neither read nor moved: writing would destroy the player's file.
-    private string? writeBlocked;
-    private bool setAsideTried;
-
-    private void LoadFrom(string file)
+    private void LoadFrom(DurableFile from)
     {
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(file)) return;
-            bytes = File.ReadAllBytes(file);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A rename needs no read access: the file is moved aside so a write can never replace what could not be read.
-            var movedTo = $"{file}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}-{Guid.NewGuid().ToString("N")[..6]}";
-            try
-            {
-                File.Move(file, movedTo);
-                log?.Write($"Preferences file was unreadable ({ex.Message}); kept it as {Path.GetFileName(movedTo)} and started fresh");
-            }
-            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
-            {
-                writeBlocked = "the saved file could not be read: " + ex.Message;
-                log?.Write($"Preferences file could not be read ({ex.Message}) nor set aside; nothing will be written over it");
-            }
-            return;
-        }
+        var bytes = from.Read();
+        if (bytes is null) return;
 
         var dropped = new List<string>();
         bool wholeFile = !Read(bytes, dropped);
@@ -79,8 +53,14 @@ public sealed partial class PreferenceStore
             }
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var section = reader.GetString()!;
+                var section = TextOf(ref reader);
                 reader.Read();
+                if (section is null)
+                {
+                    reader.Skip();
+                    dropped.Add("a section whose name is not UTF-8 text");
+                    continue;
+                }
                 if (section is not (IntsSection or FloatsSection or StringsSection))
                 {
                     reader.Skip(); // not ours: a newer game's section, left out
@@ -95,7 +75,9 @@ public sealed partial class PreferenceStore
                 if (!sections.Add(section)) dropped.Add(section + " (given twice; both read)");
                 ReadSection(ref reader, section, seen, duplicates, dropped);
             }
-            return reader.TokenType == JsonTokenType.EndObject;
+            if (reader.TokenType != JsonTokenType.EndObject) return false;
+            if (JunkAfterEnd(ref reader)) dropped.Add($"what follows the end of the data at byte {reader.BytesConsumed.ToString(CultureInfo.InvariantCulture)} (ignored)");
+            return true;
         }
         catch (JsonException ex)
         {
@@ -112,8 +94,14 @@ public sealed partial class PreferenceStore
     {
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            var key = TextOf(ref reader);
             reader.Read();
+            if (key is null)
+            {
+                if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray) reader.Skip();
+                dropped.Add($"an entry of {section} whose name is not UTF-8 text");
+                continue;
+            }
             string? problem = null;
             switch (section)
             {
@@ -129,8 +117,11 @@ public sealed partial class PreferenceStore
                 case FloatsSection:
                     problem = reader.TokenType == JsonTokenType.Number ? "not a finite number" : "not a number";
                     break;
+                case StringsSection when reader.TokenType == JsonTokenType.String && TextOf(ref reader) is { } text:
+                    Keep(strings, key, text);
+                    break;
                 case StringsSection when reader.TokenType == JsonTokenType.String:
-                    Keep(strings, key, reader.GetString()!);
+                    problem = "not UTF-8 text";
                     break;
                 default:
                     problem = "not text";
@@ -165,51 +156,52 @@ public sealed partial class PreferenceStore
         }
     }
 
-    /// <summary>The bytes with bare NaN and Infinity words outside strings turned into null.</summary>
+    /// <summary>The string at the reader, or null when its bytes are not UTF-8.</summary>
+    private static string? TextOf(ref Utf8JsonReader reader)
+    {
+        try { return reader.GetString(); }
+        catch (InvalidOperationException) { return null; }
+    }
+
+    /// <summary>True when anything but white space and comments follows the closing brace.</summary>
+    private static bool JunkAfterEnd(ref Utf8JsonReader reader)
+    {
+        try { return reader.Read(); }
+        catch (JsonException) { return true; }
+    }
+
+    /// <summary>The bytes with bare NaN and Infinity words outside strings turned into null; bytes that are not UTF-8 stay as they are.</summary>
     private static byte[] NullBareNumbers(ReadOnlySpan<byte> bytes)
     {
-        var text = Encoding.UTF8.GetString(bytes);
-        if (!BareNumberWords.Any(w => text.Contains(w, StringComparison.Ordinal))) return bytes.ToArray();
-        var sb = new StringBuilder(text.Length);
+        var words = BareNumberWords.Select(Encoding.ASCII.GetBytes).ToArray();
+        bool any = false;
+        foreach (var w in words) any |= bytes.IndexOf(w) >= 0;
+        if (!any) return bytes.ToArray();
+        var result = new List<byte>(bytes.Length);
         bool inString = false;
-        for (int i = 0; i < text.Length; i++)
+        for (int i = 0; i < bytes.Length; i++)
         {
-            char c = text[i];
+            byte c = bytes[i];
             if (inString)
             {
-                sb.Append(c);
-                if (c == '\\' && i + 1 < text.Length) sb.Append(text[++i]);
+                result.Add(c);
+                if (c == '\\' && i + 1 < bytes.Length) result.Add(bytes[++i]);
                 else if (c == '"') inString = false;
                 continue;
             }
             if (c == '"') inString = true;
-            var word = BareNumberWords.FirstOrDefault(w => string.CompareOrdinal(text, i, w, 0, w.Length) == 0);
-            if (word is null) { sb.Append(c); continue; }
-            sb.Append("null");
+            byte[]? word = null;
+            foreach (var w in words)
+                if (bytes[i..].StartsWith(w)) { word = w; break; }
+            if (word is null) { result.Add(c); continue; }
+            result.AddRange("null"u8);
             i += word.Length - 1;
         }
-        return Encoding.UTF8.GetBytes(sb.ToString());
+        return result.ToArray();
     }
 
     /// <summary>Copies the file as loaded to prefs.json.corrupt-&lt;time&gt; once per run; its name, or null when that failed.</summary>
-    private string? SetAside()
-    {
-        if (setAsideTried || path is null) return setAsideName;
-        setAsideTried = true;
-        if (!File.Exists(path)) return null;
-        var aside = $"{path}.corrupt-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        if (File.Exists(aside)) aside += "-" + Guid.NewGuid().ToString("N")[..6];
-        try
-        {
-            File.Copy(path, aside);
-            setAsideName = Path.GetFileName(aside);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log?.Write($"Preferences file could not be set aside: {ex.Message}");
-        }
-        return setAsideName;
-    }
+    private string? SetAside() => file?.CopyAside();
 
     private static string AsideNote(string? aside) => aside is null ? "" : $" (the original is kept as {aside})";
 }

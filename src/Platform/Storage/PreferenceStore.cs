@@ -9,14 +9,18 @@ namespace Wildscope.Platform.Storage;
 /// A file with bad entries loses only those entries (the original is copied aside), and a write
 /// that fails is said once, shown through <see cref="SaveError"/>, and tried again later.
 /// </summary>
-public sealed partial class PreferenceStore : IEngineService
+public sealed partial class PreferenceStore : IEngineService, IKeptFile
 {
+    /// <summary>How the saved game is named in the log and on the strip.</summary>
+    public static readonly FileWords Words = new("Preferences file", "Preferences", "Progress could not be saved: ", "Progress saved again");
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (int Min, int Max)> ranges = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly LogSink? log;
+    private readonly DurableFile? file;
     private Engine? engine;
 
     public PreferenceStore(string? path, LogSink? log = null)
@@ -24,8 +28,8 @@ public sealed partial class PreferenceStore : IEngineService
         this.path = path;
         this.log = log;
         if (path is null) return;
-        RemoveLeftoverTemporaryFiles(path);
-        LoadFrom(path);
+        file = new DurableFile(path, Words, log, Now);
+        LoadFrom(file);
     }
 
     public string? FilePath => path;
@@ -33,9 +37,11 @@ public sealed partial class PreferenceStore : IEngineService
     /// <summary>True while something set is not on disk yet (also after a failed write).</summary>
     public bool Dirty { get; private set; }
 
-    public int WriteCount { get; private set; }
-
-    void IEngineService.Attach(Engine engine) => this.engine = engine;
+    void IEngineService.Attach(Engine engine)
+    {
+        this.engine = engine;
+        engine.KeptFiles.Add(this);
+    }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
     public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out var v) ? v : defaultValue;

@@ -80,6 +80,57 @@ public class CommandLineTests
         Assert.Equal(CommandLine.NoDisplay, errors.Trim());
     }
 
+    /// <summary>:99 as the probe found it, or the first display number above it nobody serves here.</summary>
+    private static int DeadDisplay()
+    {
+        for (int n = 99; ; n++)
+            if (!DisplayProbe.XServerAnswers(":" + n) && LocalPortFree(6000 + n)) return n;
+    }
+
+    private static bool LocalPortFree(int port)
+    {
+        try
+        {
+            using var c = new System.Net.Sockets.TcpClient();
+            c.Connect(System.Net.IPAddress.Loopback, port);
+            return false;
+        }
+        catch (System.Net.Sockets.SocketException) { return true; }
+    }
+
+    [Theory]
+    [InlineData(":{0}")]
+    [InlineData(":{0}.0")]
+    [InlineData("unix:{0}")]
+    [InlineData("127.0.0.1:{0}")]
+    public void A_display_that_is_set_but_dead_says_so_and_exits_2_before_any_window(string display)
+    {
+        var env = new System.Collections.Hashtable { ["HOME"] = "/tmp", ["DISPLAY"] = string.Format(System.Globalization.CultureInfo.InvariantCulture, display, DeadDisplay()) };
+        var (code, errors) = Run(new CommandLine.RunContext { Environment = env }, "--frames", "3", "--data-dir", GameRun.TempDir());
+        Assert.Equal(2, code);
+        Assert.Equal(CommandLine.NoDisplay, errors.Trim());
+    }
+
+    [Fact]
+    public void The_built_game_on_a_dead_display_exits_2_with_the_no_display_line()
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Wildscope"))
+        {
+            UseShellExecute = false,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        foreach (var a in new[] { "--frames", "3", "--data-dir", GameRun.TempDir() }) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = ":" + DeadDisplay();
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var errors = p.StandardError.ReadToEndAsync();
+        _ = p.StandardOutput.ReadToEndAsync();
+        Assert.True(p.WaitForExit(60_000));
+        Assert.Equal(2, p.ExitCode);
+        Assert.Contains(CommandLine.NoDisplay, errors.Result, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void An_unknown_scene_is_refused()
         => Assert.Equal(2, CommandLine.Run(new[] { "--headless", "--scene", "Nowhere", "--frames", "1", "--data-dir", GameRun.TempDir() }));

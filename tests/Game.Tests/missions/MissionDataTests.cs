@@ -1,6 +1,7 @@
 using RuvoveViri;
 using Wildscope.Platform.Hosting;
 using Wildscope.Platform.UI;
+using Wildscope.Tests.Shared;
 
 namespace Wildscope.Game.Tests.Missions;
 
@@ -52,8 +53,32 @@ public class MissionDataTests
     [Theory]
     [MemberData(nameof(Broken))]
     public void Broken_mission_data_is_said_once_on_the_mission_list_and_by_the_command_line(string what, string? file)
+        => SaidOnceOnTheListAndByTheCommandLine(Resources(file), what);
+
+    public static TheoryData<string> Oversized => new() { "1,000,000 objectives", "100,000 missions", "1,001 small missions", "101 objective lines", "a link to /dev/zero", "a folder" };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void Oversized_or_odd_mission_data_is_refused_before_it_is_built(string what)
     {
-        var resources = Resources(file);
+        var resources = Resources("");
+        var file = Path.Combine(resources, "LevelManager.json");
+        File.Delete(file);
+        switch (what)
+        {
+            case "1,000,000 objectives": BadDataFile.WriteManyObjectives(file, 1_000_000); break;
+            case "100,000 missions": BadDataFile.WriteManyMissions(file, 100_000); break;
+            // Under the size limit: the counts alone refuse these.
+            case "1,001 small missions": BadDataFile.WriteManyMissions(file, MissionData.MaxMissions + 1); break;
+            case "101 objective lines": BadDataFile.WriteManyObjectives(file, MissionData.MaxListEntries + 1); break;
+            case "a link to /dev/zero": File.CreateSymbolicLink(file, "/dev/zero"); break;
+            default: Directory.CreateDirectory(file); break;
+        }
+        SaidOnceOnTheListAndByTheCommandLine(resources, what);
+    }
+
+    private static void SaidOnceOnTheListAndByTheCommandLine(string resources, string what)
+    {
         string message;
         using (var host = Start(resources))
         {

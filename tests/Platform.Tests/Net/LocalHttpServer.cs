@@ -32,6 +32,9 @@ internal sealed class LocalHttpServer : IDisposable
     public static LocalHttpServer Answering(string body, int status = 200, int delayMs = 0)
         => new(_ => (status, body, delayMs));
 
+    /// <summary>Where a request is sent on (a Location header), or null to answer it plainly.</summary>
+    public Func<SeenRequest, string?>? RedirectTo { get; init; }
+
     public int Port { get; }
     public string Root => $"http://127.0.0.1:{Port}";
     public ConcurrentQueue<SeenRequest> Seen { get; } = new();
@@ -74,6 +77,7 @@ internal sealed class LocalHttpServer : IDisposable
             if (delay > 0) await Task.Delay(delay, stop.Token);
             var bytes = Encoding.UTF8.GetBytes(text);
             ctx.Response.StatusCode = status;
+            if (RedirectTo?.Invoke(seen) is { } location) ctx.Response.AddHeader("Location", location);
             ctx.Response.ContentType = "text/plain; charset=utf-8";
             ctx.Response.ContentLength64 = bytes.Length;
             await ctx.Response.OutputStream.WriteAsync(bytes, stop.Token);

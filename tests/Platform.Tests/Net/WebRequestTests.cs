@@ -101,6 +101,38 @@ public class WebRequestTests
         Assert.DoesNotContain("hunter-secret-7", request.Error);
     }
 
+    [Theory]
+    [InlineData("file:///etc/passwd", "file")]
+    [InlineData("ftp://127.0.0.1/config.txt", "ftp")]
+    [InlineData("http://[::1", "a malformed")]
+    public void A_redirect_to_another_scheme_ends_the_request_at_once_with_a_logged_reason(string location, string scheme)
+    {
+        using var server = new LocalHttpServer(_ => (302, "moved", 0)) { RedirectTo = _ => location };
+        using var host = NetRun.Start();
+        // A time-out far beyond the wait below: done means it ended at the redirect, not by the clock.
+        using var request = WebRequest.Get(server.Root + "/Read_Config.php", 60).Send();
+        Assert.True(host.StepUntilReal(() => request.IsDone, maxFrames: 1000));
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.Equal($"Redirect to {scheme} address refused: only http and https are followed", request.Error);
+        Assert.Single(host.Log, l => l.Contains(request.Error!, StringComparison.Ordinal));
+        Assert.Single(server.Seen);
+    }
+
+    [Fact]
+    public void A_redirect_within_http_is_followed_and_a_303_of_a_post_goes_on_as_a_get()
+    {
+        using var server = new LocalHttpServer(r => r.Path == "/there" ? (200, "arrived " + r.Method, 0) : (303, "", 0))
+        {
+            RedirectTo = r => r.Path == "/there" ? null : "/there",
+        };
+        using var host = NetRun.Start();
+        using var request = WebRequest.Post(server.Root + "/form", Encoding.UTF8.GetBytes("a=1")).Send();
+        Assert.True(host.StepUntilReal(() => request.IsDone));
+        Assert.Equal(WebRequestResult.Success, request.Result);
+        Assert.Equal("arrived GET", request.Text);
+        Assert.Equal(2, server.Seen.Count);
+    }
+
     [Fact]
     public void A_slow_server_runs_into_the_time_out()
     {

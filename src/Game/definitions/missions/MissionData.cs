@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Wildscope.Platform.Storage;
 
 namespace RuvoveViri;
 
@@ -21,6 +22,13 @@ public static class MissionData
 
     /// <summary>A mission's time limit in seconds must lie in 1 … this (a day).</summary>
     public const int MaxTimeLimit = 24 * 60 * 60;
+
+    /// <summary>Limits checked before anything is built, so an oversized file is refused at once.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+    public const int MaxMissions = 1000;
+
+    /// <summary>The most entries any other list may hold: a mission's objective lines and animals, the animal kinds.</summary>
+    public const int MaxListEntries = 100;
 
     private sealed class Loaded
     {
@@ -62,17 +70,28 @@ public static class MissionData
     private static string? Read(string file, out LevelManager? data)
     {
         data = null;
-        string text;
+        byte[] bytes;
         try
         {
-            if (!File.Exists(file)) return $"{Path.GetFileName(file)} is missing";
-            text = File.ReadAllText(file);
+            switch (FileKinds.Of(file, out long size))
+            {
+                case FileKind.Missing: return $"{Path.GetFileName(file)} is missing";
+                case FileKind.Folder: return $"{Path.GetFileName(file)} is a folder";
+                case FileKind.Special: return $"{Path.GetFileName(file)} is not a regular file";
+            }
+            if (size > MaxFileBytes) return $"{Path.GetFileName(file)} is {N(size)} bytes, more than the {N(MaxFileBytes)} it may be";
+            bytes = File.ReadAllBytes(file);
+            if (bytes.Length > MaxFileBytes) return $"{Path.GetFileName(file)} is more than the {N(MaxFileBytes)} bytes it may be";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return ex.Message;
         }
-        try { data = JsonSerializer.Deserialize<LevelManager>(text, DataAssetCache.Json); }
+        try
+        {
+            if (TooMany(bytes) is { } tooMany) return tooMany;
+            data = JsonSerializer.Deserialize<LevelManager>(bytes, DataAssetCache.Json);
+        }
         catch (JsonException ex)
         {
             var line = ex.LineNumber is { } n ? $"line {(n + 1).ToString(CultureInfo.InvariantCulture)}: " : "";
@@ -159,5 +178,35 @@ public static class MissionData
         }
     }
 
-    private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
+    /// <summary>One pass over the tokens, nothing built: a list longer than its limit, or null.</summary>
+    private static string? TooMany(byte[] bytes)
+    {
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        // Per open container: its name, whether it is a list, and the entries it holds so far.
+        var open = new Stack<(string? Name, bool List, int Count)>();
+        string? name = null;
+        while (reader.Read())
+        {
+            var token = reader.TokenType;
+            if (token == JsonTokenType.PropertyName)
+            {
+                name = reader.ValueTextEquals("Levels"u8) ? "Levels" : "";
+                continue;
+            }
+            if (open.Count > 0 && token is not (JsonTokenType.EndArray or JsonTokenType.EndObject) && open.Peek().List)
+            {
+                var (listName, _, count) = open.Pop();
+                int limit = listName == "Levels" ? MaxMissions : MaxListEntries;
+                if (++count > limit)
+                    return listName == "Levels" ? $"more than {N(limit)} missions" : $"a list with more than {N(limit)} entries (objective lines or animals)";
+                open.Push((listName, true, count));
+            }
+            if (token is JsonTokenType.StartArray or JsonTokenType.StartObject) open.Push((name, token == JsonTokenType.StartArray, 0));
+            else if (token is JsonTokenType.EndArray or JsonTokenType.EndObject) open.Pop();
+            name = null;
+        }
+        return null;
+    }
+
+    private static string N(long n) => n.ToString(CultureInfo.InvariantCulture);
 }
