@@ -9,7 +9,7 @@ public sealed class LegacyMenuMusic : Behaviour
 
     protected override void Awake()
     {
-        source = SceneObject.AddComponent<AudioSource>(a => { a.Clip = ClipSynth.MenuMusic; a.Loop = true; a.PlayOnAwake = false; a.Volume = 0.6f; });
+        source = SceneObject.AddComponent<AudioSource>(a => { a.Clip = ClipSynth.MenuMusic; a.Loop = true; a.PlayOnAwake = false; a.Volume = 0.6f; a.Bus = AudioBus.Music; });
     }
 
     protected override void Update()

@@ -17,7 +17,7 @@ public static partial class MainMenuScene
         var world = BuildWorld(out var showcase, out var rig);
         MenuPanels.AddService();
         var music = new SceneObject("MenuMusic") { Tag = "menumusic" };
-        music.AddComponent<AudioSource>(a => { a.Clip = ClipSynth.MenuMusic; a.Loop = true; a.SpatialBlend = 0f; a.Volume = 0.6f; });
+        music.AddComponent<AudioSource>(a => { a.Clip = ClipSynth.MenuMusic; a.Loop = true; a.SpatialBlend = 0f; a.Volume = 0.6f; a.Bus = AudioBus.Music; });
 
         var canvas = UiFactory.Canvas("MainMenuCanvas");
         var root = canvas.Transform;

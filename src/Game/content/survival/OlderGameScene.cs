@@ -61,7 +61,7 @@ public static class OlderGameScene
         left.RectTransform.Place(new Vector2(0f, 1f), new Vector2(24, -212), new Vector2(320, 32), new Vector2(0f, 1f));
         SurvivalHudBuilder.Build();
 
-        var music = new SceneObject("BgMusic").AddComponent<AudioSource>(a => { a.Clip = ClipSynth.ForestAmbience; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.6f; });
+        var music = new SceneObject("BgMusic").AddComponent<AudioSource>(a => { a.Clip = ClipSynth.ForestAmbience; a.Loop = true; a.PlayOnAwake = true; a.Volume = 0.6f; a.Bus = AudioBus.Ambience; });
         var start0 = new SceneObject("startScene");
         start0.SetActive(false);
         var manager = new SceneObject("GameManager");
