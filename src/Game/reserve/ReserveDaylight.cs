@@ -10,8 +10,17 @@ public static class ReserveDaylight
 {
     public readonly record struct Look(Atmosphere Air, Vector3 LightEuler, Color LightColor, float LightIntensity, Vector3 MoonDirection, float Daylight);
 
-    /// <summary>The sun's height over the horizon in degrees at <paramref name="hour"/>: up at six, highest at noon.</summary>
-    public static float SunElevation(float hour) => MathF.Sin((hour - 6f) / 12f * MathF.PI) * 62f;
+    /// <summary>Sunrise and sunset: a long summer day, so dawn and dusk fall in the animals' feeding hours.</summary>
+    public const float Sunrise = 5.25f, Sunset = 19.75f;
+
+    /// <summary>The sun's height over the horizon in degrees at <paramref name="hour"/>: highest at half past noon, lowest at half past midnight.</summary>
+    public static float SunElevation(float hour)
+    {
+        float h = ((hour % 24f) + 24f) % 24f;
+        if (h >= Sunrise && h <= Sunset) return MathF.Sin((h - Sunrise) / (Sunset - Sunrise) * MathF.PI) * 62f;
+        float night = (h - Sunset + 24f) % 24f;
+        return -MathF.Sin(night / (24f - Sunset + Sunrise) * MathF.PI) * 40f;
+    }
 
     public static Look At(float hour, float cloud, float fog, float rain)
     {
@@ -42,7 +51,7 @@ public static class ReserveDaylight
         var air = new Atmosphere(fogColor, near, far, ambient, top, Color.Lerp(horizon, fogColor, fog));
 
         // The sun crosses from the east at six to the west at eighteen; the moon rides opposite it.
-        float sunYaw = 90f + (hour - 6f) / 12f * 180f;
+        float sunYaw = 90f + (hour - Sunrise) / (Sunset - Sunrise) * 180f;
         Vector3 euler;
         Color color;
         float intensity;

@@ -53,7 +53,7 @@ public sealed class ReserveMap : Behaviour
             var clock = new GUIStyle { FontSize = 18, Bold = true };
             clock.Normal.TextColor = new Color(1f, 0.95f, 0.82f);
             var c = HuntConditions.Now;
-            GUI.Label(new Rect(24f, 20f, 420f, 26f), Clock(c.Hour) + "   " + Weather + "   M: map", clock);
+            GUI.Label(new Rect(24f, UiLook.BannerStrip + 12f, 420f, 26f), Clock(c.Hour) + "   " + Weather + "   M: map", clock);
             return;
         }
         var screen = GuiScreen();
