@@ -26,6 +26,7 @@ var all = new (string name, Action<TextWriter> run)[]
     ("frame", Wildscope.Bench.Frame.FrameBench.Run),
     ("audio", Wildscope.Bench.Audio.AudioBench.Run),
     ("files", Wildscope.Bench.Files.FilesBench.Run),
+    ("reserve", Wildscope.Bench.Reserve.ReserveBench.Run),
 };
 var wanted = args.Length == 0 ? all.Select(a => a.name).ToHashSet() : args.ToHashSet();
 foreach (var (name, run) in all)

@@ -163,7 +163,7 @@ internal static class FrameBench
     }
 
     /// <summary>One frame drawn from a list with plain raylib and rlgl calls: sky, every draw, the HUD, presented.</summary>
-    static void Replay(DrawRecording recording, List<DrawRecording.Draw> draws)
+    internal static void Replay(DrawRecording recording, List<DrawRecording.Draw> draws)
     {
         BeginDrawing();
         ClearBackground(Color.Black);

@@ -19,6 +19,8 @@ public static class CommandLine
         public int? Mission;
         public string? Mode;
         public bool Autoplay;
+        public float? Hour;
+        public ReserveSky? Weather;
     }
 
     private const string Usage = """
@@ -33,6 +35,8 @@ public static class CommandLine
           --mission N         set up mission N as its button in the mission list would, and hunt it
           --mode NAME         Story, FreeHunting, ContractKilling, Zombie or Endless, as the menus set it
           --autoplay          a built-in hunter plays the hunt: presses Play, turns to an objective animal, scopes, fires
+          --hour H            the reserve opens at hour H (0-24)
+          --weather NAME      the reserve opens in Clear, Overcast, Fog or Rain
 
         Exit codes: 0 done, 1 screenshot not written, 2 bad options or nothing to run, 3 progress could not be saved.
         """;
@@ -93,6 +97,14 @@ public static class CommandLine
                     if (!Modes.Contains(o.Mode)) throw new ArgumentException("option --mode needs one of " + string.Join(", ", Modes));
                     break;
                 case "--autoplay": o.Autoplay = true; break;
+                case "--hour":
+                    o.Hour = float.TryParse(Value(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var hour) && hour is >= 0f and <= 24f
+                        ? hour : throw new ArgumentException("option --hour needs an hour from 0 to 24");
+                    break;
+                case "--weather":
+                    o.Weather = Enum.TryParse<ReserveSky>(Value(), true, out var sky) && Enum.IsDefined(sky)
+                        ? sky : throw new ArgumentException("option --weather needs one of " + string.Join(", ", Enum.GetNames<ReserveSky>()));
+                    break;
                 case "--help" or "-h": return null!;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
@@ -235,6 +247,8 @@ public static class CommandLine
                 if (o.Mission is null && first.Name == SceneNames.FreeHunting && o.Mode is null or "FreeHunting")
                     MissionStart.PrepareOpenHunt(MainMenus.FreeHuntSeconds);
                 if (o.Mode is not null) SetMode(o.Mode);
+                if (o.Hour is { } h) ReserveStart.Now.Hour = h;
+                if (o.Weather is { } w) ReserveStart.Now.Sky = w;
                 GameHost.StartScene(engine, first);
                 if (o.Autoplay) AutoHunter.Attach();
                 var runner = new GameRunner(engine, backend)

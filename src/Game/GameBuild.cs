@@ -30,6 +30,7 @@ public static class GameBuild
             .Add(SceneNames.BikeSelection, BikeSelectionScene.Build)
             .Add(BikeEndlessScene.Name, BikeEndlessScene.Build);
         list.Add(TrophyLodgeScene.Name, TrophyLodgeScene.Build);
+        list.Add(ReserveScene.Name, ReserveScene.Build);                   // 22
         list.OnEngineStarted = Register;
         return list;
     }

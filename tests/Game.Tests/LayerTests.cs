@@ -26,6 +26,7 @@ public class LayerTests
         "shop",       // the weapon shop
         "range",      // the practice range
         "survival",   // contract killing and zombie survival
+        "reserve",    // the living reserve: its land, the animals' rounds, day and weather, streaming, the map
         "legacy",     // the older flow
         "leftovers",  // the bike game and other props
         "autoplay",   // the built-in hunter, which drives the rest

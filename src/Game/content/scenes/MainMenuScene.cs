@@ -82,6 +82,7 @@ public static partial class MainMenuScene
 
         BuildShowcaseBar(t, showcase);
         BuildLodgeButton(t);
+        BuildReserveButton(t);
 
         var privacyLink = UiFactory.Button(t, "PrivacyButton", "Privacy Policy", new Color(0f, 0f, 0f, 0.35f), UiLook.SmallSize);
         UiFactory.Rect(privacyLink).Place(new Vector2(0f, 0f), new Vector2(60f, 30f), new Vector2(170f, 40f), new Vector2(0f, 0f));

@@ -33,6 +33,8 @@ public static class SavedKeys
     public const string SlowMo = "Slow-Mo";
     public const string Sensitivity = "sensitivity";
     public const string Realism = "Realism";
+    /// <summary>Real minutes one game day of the reserve lasts.</summary>
+    public const string ReserveDayMinutes = "ReserveDayMinutes";
 
     /// <summary>Older saves: how bullets flew, read once into <see cref="Realism"/>.</summary>
     public const string Ballistics = "Ballistics";

@@ -1,0 +1,135 @@
+using System.Numerics;
+using RuvoveViri;
+using Wildscope.Platform.Core;
+using Wildscope.Platform.Hosting;
+using Xunit;
+
+namespace Wildscope.Game.Tests;
+
+/// <summary>The reserve as played: the same seed plays the same, near and far animals keep one plan, none pops in.</summary>
+[Collection("Engine")]
+public class ReserveSceneTests
+{
+    internal static HeadlessHost Open(int seed, float frameSeconds = 0.1f, float hour = 5.5f, ReserveSky sky = ReserveSky.Clear)
+    {
+        var host = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = frameSeconds, Seed = seed });
+        ReserveStart.Now.Hour = hour;
+        ReserveStart.Now.Sky = sky;
+        host.LoadScene(ReserveHunt.SceneName);
+        return host;
+    }
+
+    private static ulong HashAfterTenMinutes(int seed)
+    {
+        using var game = Open(seed);
+        game.RunSeconds(600f);
+        var streamer = game.Find<ReserveStreamer>()!;
+        Assert.True(streamer.FullCount > 0, "nothing came near enough to be a full animal");
+        return streamer.Population!.StateHash();
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_ten_minutes()
+    {
+        Assert.Equal(HashAfterTenMinutes(4), HashAfterTenMinutes(4));
+    }
+
+    [Fact]
+    public void A_far_animal_brought_near_stands_where_its_plan_has_it()
+    {
+        using var game = Open(6);
+        var streamer = game.Find<ReserveStreamer>()!;
+        var pop = streamer.Population!;
+        // A twin of the rounds with nobody near: the far animal must keep in step with it.
+        var twin = new ReservePopulation(pop.Land, 5.5f);
+        var hunter = streamer.Hunter!;
+        var far = pop.Animals.Where(a => !a.Flies && Vector3.Distance(a.Position, hunter.Position) > 1500f).First();
+        game.RunSeconds(30f);
+        var clock = game.Find<ReserveClock>()!;
+        twin.Advance(30f, clock.HoursIn(30f));
+        var mate = twin.Animals[far.Id];
+        Assert.Null(far.Full);
+        Assert.True(Vector3.Distance(far.Position, mate.Position) < 0.5f, $"far {far.Position}, plan {mate.Position}");
+        Assert.Equal(mate.Zone?.Id, far.Zone?.Id);
+
+        var was = far.Position;
+        hunter.Position = was + new Vector3(40f, 0f, 0f);
+        game.Step(3);
+        Assert.NotNull(far.Full);
+        Assert.True(Vector3.Distance(far.Full!.Transform.Position, was) < 3f, $"appeared at {far.Full.Transform.Position}, was at {was}");
+        // Near, it keeps walking the same plan: the same zone and the same spot as the twin that stayed far.
+        game.RunSeconds(20f);
+        twin.Advance(20f + 0.3f, clock.HoursIn(20.3f));
+        Assert.Equal(mate.Zone?.Id, far.Zone?.Id);
+        Assert.Equal(mate.Spot, far.Spot);
+    }
+
+    [Fact]
+    public void A_ten_minute_walk_never_sees_an_animal_appear_or_vanish_close_by()
+    {
+        using var game = Open(8, frameSeconds: 0.1f, hour: 6f);
+        var streamer = game.Find<ReserveStreamer>()!;
+        var pop = streamer.Population!;
+        var hunter = streamer.Hunter!;
+        var land = pop.Land;
+        var start = hunter.Position;
+        var shown = pop.Animals.Select(streamer.Shows).ToArray();
+        var faults = new List<string>();
+        int near = 0;
+        // Sprinting, 6 m/s, out and round through the middle of the reserve.
+        for (int frame = 0; frame < 6000; frame++)
+        {
+            float t = frame * 0.1f, a = t / 600f * MathF.Tau;
+            var p = new Vector2(start.X, start.Z) + new Vector2(MathF.Sin(a), 1f - MathF.Cos(a)) * 570f;
+            hunter.Position = new Vector3(p.X, land.Field.SampleHeight(p.X, p.Y), p.Y);
+            game.Step();
+            foreach (var animal in pop.Animals)
+            {
+                bool now = streamer.Shows(animal);
+                float d = Vector3.Distance(animal.Position, hunter.Position);
+                if (d < 150f) near++;
+                if (now != shown[animal.Id] && d < 150f && !animal.Dead) faults.Add($"{animal.Kind} {animal.Id} {(now ? "appeared" : "vanished")} {d:F0} m away at {t:F1} s");
+                shown[animal.Id] = now;
+            }
+        }
+        Assert.True(near > 0, "the walk met no animal");
+        Assert.Empty(faults.Take(10));
+    }
+
+    [Theory]
+    [InlineData(ReserveSky.Clear, 1f)]
+    [InlineData(ReserveSky.Rain, 0.7f)]
+    public void The_reserve_writes_its_hour_and_weather_for_the_senses(ReserveSky sky, float carryAtMost)
+    {
+        using var game = Open(3, hour: 13f, sky: sky);
+        game.Step(5);
+        var now = HuntConditions.Now;
+        Assert.InRange(now.Hour, 13f, 13.1f);
+        Assert.True(now.SoundCarry <= carryAtMost, $"sound carries {now.SoundCarry} in {sky}");
+        Assert.Equal(sky == ReserveSky.Rain, game.FindObject("Rain") is { ActiveSelf: true });
+    }
+
+    [Fact]
+    public void A_shot_makes_the_zones_about_the_hunter_wary_and_a_kill_pays()
+    {
+        using var game = Open(3, hour: 6.5f);
+        var streamer = game.Find<ReserveStreamer>()!;
+        var pop = streamer.Population!;
+        var hunter = streamer.Hunter!.Position;
+        var nearZones = pop.Zones.Where(z => z.Holds(hunter, ReserveHunt.ShotReach)).ToList();
+        Assert.NotEmpty(nearZones);
+        HuntEvents.Now.Fired(1);
+        Assert.All(nearZones, z => Assert.True(z.Use(pop.Hours) < 1f));
+        Assert.Contains(pop.Zones, z => z.Use(pop.Hours) == 1f);
+
+        int coins = Wildscope.Platform.Storage.Prefs.GetInt(SavedKeys.Score);
+        var prey = pop.Animals.Where(a => !a.Flies).MinBy(a => Vector3.Distance(a.Position, hunter))!;
+        streamer.Hunter!.Position = prey.Position + new Vector3(0f, 0f, 60f);
+        game.Step(3);
+        var body = prey.Full!.GetComponent<AnimalController>()!;
+        body.OnDeath();
+        game.Step(2);
+        Assert.Equal(coins + RuvoveViri.Constants.reward, Wildscope.Platform.Storage.Prefs.GetInt(SavedKeys.Score));
+        Assert.True(pop.Animals.Single(a => a.Full == body.SceneObject).Dead);
+    }
+}
