@@ -54,6 +54,24 @@ public sealed class ReserveLand
 
     public float RiverDistance(float x, float z) => MathF.Abs(x - RiverX(z));
 
+    /// <summary>The nearest point of open water to <paramref name="p"/>: a lake's shore or the river beside it.</summary>
+    public Vector3 NearestWater(Vector3 p)
+    {
+        var best = new Vector3(RiverX(p.Z), RiverLevel(p.Z), p.Z);
+        float bestD = Vector2.Distance(new Vector2(best.X, best.Z), new Vector2(p.X, p.Z));
+        foreach (var lake in lakes)
+        {
+            var away = new Vector2(p.X, p.Z) - lake.Center;
+            float d = away.Length();
+            var shore = d <= lake.Radius ? new Vector2(p.X, p.Z) : lake.Center + away / d * lake.Radius;
+            float gap = MathF.Max(0f, d - lake.Radius);
+            if (gap >= bestD) continue;
+            bestD = gap;
+            best = new Vector3(shore.X, lake.Level, shore.Y);
+        }
+        return best;
+    }
+
     /// <summary>The ground before the lakes are cut: hills, ridges, the river valley and the rim.</summary>
     private float Dry(float x, float z)
     {

@@ -28,7 +28,7 @@ public sealed class HuntAmbience : Behaviour
         Gusts = Layer("Gusts", "wind-gust");
         Birds = Layer("Birds", "birdsong");
         Insects = Layer("Insects", "insects");
-        RainLayer = Layer("Rain", "rain");
+        RainLayer = Layer("Rain sound", "rain");
         Water = Layer("Water", "water-loop", positional: true);
         Follow();
     }
@@ -70,7 +70,7 @@ public sealed class HuntAmbience : Behaviour
         Insects.Volume = InsectLevel(when.Hour) * (1f - 0.5f * rain);
         RainLayer.Volume = 0.7f * rain;
         var ears = HuntSound.Ears;
-        Water.Transform.Position = NearestShore(ears);
+        Water.Transform.Position = (GetComponent<HuntSoundscape>()?.WaterNear ?? NearestShore)(ears);
         Water.Volume = 0.8f;
     }
 

@@ -15,8 +15,12 @@ public sealed class HuntSoundscape : Behaviour
 
     public HuntAmbience? Ambience { get; private set; }
 
+    /// <summary>Where the water nearest a point is heard from; the missions' lake unless the ground has its own.</summary>
+    public Func<Vector3, Vector3> WaterNear { get; set; } = HuntAmbience.NearestShore;
+
     /// <summary>Puts the hunt's sound into the scene.</summary>
-    public static HuntSoundscape Build() => new SceneObject("Soundscape").AddComponent<HuntSoundscape>();
+    public static HuntSoundscape Build(Func<Vector3, Vector3>? waterNear = null)
+        => new SceneObject("Soundscape").AddComponent<HuntSoundscape>(s => { if (waterNear is not null) s.WaterNear = waterNear; });
 
     protected override void Awake()
     {

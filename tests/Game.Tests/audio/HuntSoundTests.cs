@@ -100,6 +100,24 @@ public class HuntSoundTests
     }
 
     [Fact]
+    public void The_reserve_has_the_same_bed_of_sound_with_its_own_water()
+    {
+        using var host = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = Dt, Seed = 4 });
+        var probe = new ProbeOutput();
+        host.Engine.GetService<AudioSystem>().Output = probe;
+        host.LoadScene(ReserveHunt.SceneName);
+        host.Step(1);
+        Assert.DoesNotContain(host.Log, l => l.Contains("Exception", StringComparison.Ordinal));
+        foreach (var layer in new[] { "wind-trees", "birdsong", "water-loop" })
+            Assert.True(probe.Playing(layer), $"{layer} is not playing in the reserve");
+        var ears = HuntSound.Ears;
+        var water = Scene.FindObjectOfType<HuntAmbience>()!.Water.Transform.Position;
+        var land = new ReserveLand(4);
+        Assert.True(Vector3.Distance(water, land.NearestWater(ears)) < 1f, $"water at {water}, ears at {ears}, nearest water {land.NearestWater(ears)}");
+        Assert.True(land.RiverDistance(water.X, water.Z) < 1f || land.Lakes.Any(l => Vector2.Distance(l.Center, new Vector2(water.X, water.Z)) <= l.Radius + 1f));
+    }
+
+    [Fact]
     public void The_wind_layer_follows_the_missions_gusts()
     {
         var (host, _) = Hunt();

@@ -76,6 +76,7 @@ public static class ReserveScene
         world.AddComponent<ReserveMap>(m => { m.Population = population; m.Hunter = player.Transform; });
         MissionWind.Apply(MissionWind.Current);
         world.AddComponent<ReserveStarter>(s => s.Baker = baker);
+        HuntSoundscape.Build(land.NearestWater);
         var hud = HudBuilder.Build();
         // No briefing, no countdown, no objective list: the reserve is hunted for as long as the hunter likes.
         hud.InstrucionPanel?.SetActive(false);
