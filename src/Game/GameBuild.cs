@@ -38,6 +38,7 @@ public static class GameBuild
     {
         SavedKeys.KeepInRange(engine.Prefs);
         SaveFailureNotice.Attach();
+        DesktopKeeper.Attach(engine);
         GameSounds.Register();
         // The HUD hears a kill before the objectives do, so its card is up as the objective rows are rebuilt.
         var hunt = HuntEvents.Now;
