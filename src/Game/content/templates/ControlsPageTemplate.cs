@@ -41,7 +41,7 @@ public static class ControlsPageTemplate
         var status = UiFactory.Label(page, "ControlsStatus", "Click a key or button to change it", 15f, TextAnchor.MiddleLeft, UiLook.Accent);
         status.RectTransform.Place(new Vector2(0f, 0f), new Vector2(740, 24), new Vector2(420, 58), new Vector2(0f, 0f));
         status.Wrap = true;
-        controls.Status = status;
+        controls.StatusLine = status;
         return controls;
     }
 

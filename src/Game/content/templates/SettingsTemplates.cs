@@ -9,7 +9,7 @@ public static class SettingsTemplates
     public const int SettingsOrder = MenuTemplates.PanelOrder + 1;
 
     // Each page has two columns of rows; a row is its caption, its control and, for a slider, its value.
-    private const float LabelX = 30f, ControlX = 290f, ControlWidth = 170f, ValueX = 484f, ValueWidth = 84f;
+    private const float LabelX = 30f, ControlX = 290f, ControlWidth = 170f, ValueX = 474f, ValueWidth = 100f;
     private const float SecondColumn = 590f;
 
     /// <summary>The rows of a page's column, from the top; a page holds four in each of its two columns.</summary>
@@ -56,7 +56,7 @@ public static class SettingsTemplates
         // Display
         Caption(display, "WindowMode", "WINDOW", "F11 or Alt+Enter switches too", RowY[0]);
         var (windowed, fullscreen) = Switch(display, "WindowMode", RowY[0], panel, nameof(RuvoveViri.Settings.Windowed), nameof(RuvoveViri.Settings.Fullscreen),
-            "WINDOW", "FULLSCREEN");
+            "WINDOW", "FULLSCREEN", textSize: 17f);
         Caption(display, "FrameCap", "FRAME CAP", "Frames per second at most", RowY[1]);
         var frameCap = HSlider(display, "FrameCapSlider", RowY[1], 0f, DisplayCaps - 1, whole: true);
         var frameCapValue = Value(display, "FrameCapValue", "60", RowY[1]);
@@ -103,7 +103,7 @@ public static class SettingsTemplates
         // Accessibility
         Caption(access, "Palette", "OUTLINE COLOURS", "Animals in the scope", RowY[0]);
         var (paletteDefault, paletteSafe) = Switch(access, "Palette", RowY[0], panel, nameof(RuvoveViri.Settings.PaletteDefault), nameof(RuvoveViri.Settings.PaletteColorBlind),
-            "DEFAULT", "COLOUR-BLIND");
+            "DEFAULT", "COLOUR-BLIND", textSize: 16f);
         Caption(access, "Subtitles", "SUBTITLES", "Captions for telling sounds", RowY[1]);
         var (subtitlesOn, subtitlesOff) = Switch(access, "Subtitles", RowY[1], panel, nameof(RuvoveViri.Settings.SubtitlesOn), nameof(RuvoveViri.Settings.SubtitlesOff));
 
@@ -260,15 +260,15 @@ public static class SettingsTemplates
     /// play the click themselves (Off of the sound stays silent), so the halves carry no click of their own.
     /// </summary>
     private static (Image on, Image off) Switch(Transform parent, string name, float y, Behaviour target, string onMethod, string offMethod,
-        string onLabel = "ON", string offLabel = "OFF", float column = 0f)
+        string onLabel = "ON", string offLabel = "OFF", float column = 0f, float textSize = UiLook.ButtonTextSize)
     {
         // over the control and the value's place: a switch shows its value itself
         var frame = UiFactory.Panel(parent, name + "Switch", Track.WithAlpha(0.08f), 12f);
         frame.RectTransform.Place(new Vector2(0f, 1f), new Vector2(column + ControlX - 16, y), new Vector2(ValueX + ValueWidth - ControlX + 16, 52), new Vector2(0f, 0.5f));
         var on = Half(frame.Transform, name + "OnMark", OnFill, 0f);
         var off = Half(frame.Transform, name + "OffMark", OffFill, 0.5f);
-        Segment(frame.Transform, name + "OnButton", onLabel, 0f, target, onMethod);
-        Segment(frame.Transform, name + "OffButton", offLabel, 0.5f, target, offMethod);
+        Segment(frame.Transform, name + "OnButton", onLabel, 0f, target, onMethod, textSize);
+        Segment(frame.Transform, name + "OffButton", offLabel, 0.5f, target, offMethod, textSize);
         return (on, off);
     }
 
@@ -279,9 +279,9 @@ public static class SettingsTemplates
         return img;
     }
 
-    private static void Segment(Transform frame, string name, string label, float from, Behaviour target, string method)
+    private static void Segment(Transform frame, string name, string label, float from, Behaviour target, string method, float textSize)
     {
-        var b = UiFactory.Button(frame, name, label, new Color(0f, 0f, 0f, 0.01f), UiLook.ButtonTextSize);
+        var b = UiFactory.Button(frame, name, label, new Color(0f, 0f, 0f, 0.01f), textSize);
         b.OnClick.Bind(target, method);
         Span(UiFactory.Rect(b), from, 0f);
     }

@@ -16,7 +16,7 @@ public sealed class ControlsPage : Behaviour
     private (string Action, InputDevice Device)? listening;
     private int armedAt;
 
-    public Text? Status;
+    public Text? StatusLine;
 
     /// <summary>The action and column waiting for a press, or null.</summary>
     public (string Action, InputDevice Device)? Listening => listening;
@@ -25,7 +25,7 @@ public sealed class ControlsPage : Behaviour
 
     public void AddRow(string action, Text keys, Text pad) => rows[action] = (keys, pad);
 
-    protected override void Start() => Refresh();
+    protected override void OnEnable() => Refresh();
 
     /// <summary>On a row's keyboard column.</summary>
     public void ListenKeys(string action) => Listen(action, InputDevice.KeyboardMouse);
@@ -106,6 +106,6 @@ public sealed class ControlsPage : Behaviour
 
     private void Say(string s)
     {
-        if (Status is not null) Status.text = s;
+        if (StatusLine is not null) StatusLine.text = s;
     }
 }

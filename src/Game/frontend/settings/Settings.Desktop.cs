@@ -83,13 +83,11 @@ public sealed partial class Settings
         ShowDesktop();
     }
 
-    /// <summary>The unscoped view's field of view, for this hunt's camera at once and every later one.</summary>
+    /// <summary>The unscoped view's field of view; a hunt's camera takes it as the hunt starts.</summary>
     public void SetFieldOfView()
     {
         if (FieldOfViewSlider is null) return;
         PlayerSettings.FieldOfView = FieldOfViewSlider.Value;
-        // A rifle eases the view back to the field it read on drawing; the new one is that now.
-        foreach (var gun in Scene.FindObjectsOfType<Gun>()) gun.fovTemp = PlayerSettings.FieldOfView;
         ShowDesktop();
     }
 
