@@ -41,6 +41,7 @@ public static class GameBuild
         SaveFailureNotice.Attach();
         // Read at start, so a book that had to be set aside is said (and a blocked one shown) before any hunt.
         engine.GetService<TrophyStore>();
+        DesktopKeeper.Attach(engine);
         GameSounds.Register();
         // The HUD hears a kill before the objectives do, so its card is up as the objective rows are rebuilt.
         var hunt = HuntEvents.Now;

@@ -39,7 +39,7 @@ public sealed partial class RaylibBackend
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         int sw = GetScreenWidth(), sh = GetScreenHeight();
-        float scale = Math.Clamp(settings.ResolutionScale, 0.25f, 1f);
+        float scale = Math.Clamp(settings.ResolutionScale * (display?.RenderScale ?? 1f), 0.25f, 1f);
         bool scaled = scale < 0.99f && cameras.Count > 0;
         int tw = sw, th = sh;
         if (scaled)

@@ -18,6 +18,7 @@ public sealed partial class RaylibBackend
     public void ReadInput(InputState input)
     {
         if (!open) return;
+        FollowDisplay();
         // A tap shorter than a frame is down and up again before we look; raylib's queue still has it.
         tapped.Clear();
         for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed()) tapped.Add(k);
@@ -43,6 +44,7 @@ public sealed partial class RaylibBackend
         for (int b = 1; b < GamepadButtons; b++) input.SetGamepadButton(b, pad && IsGamepadButtonDown(Gamepad, (GamepadButton)b));
 
         ApplyCursor(input);
+        ReportFocus(input);
     }
 
     private void ApplyCursor(InputState input)

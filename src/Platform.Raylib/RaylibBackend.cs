@@ -81,6 +81,7 @@ public sealed partial class RaylibBackend : IBackend
         engine.GetService<Wildscope.Platform.Audio.AudioSystem>().Output = new RaylibAudioOutput(openDevice: false);
         engine.Device.UrlOpener = SystemBrowser.Open;
         engine.GetService<Rendering.RenderDevice>().Device = this;
+        display = engine.GetService<DisplaySettings>();
 
         text.Load();
         shader = new LitShader();

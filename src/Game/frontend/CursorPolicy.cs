@@ -14,7 +14,7 @@ public sealed class CursorPolicy : Behaviour
     protected override void Update()
     {
         // Tab swaps what the mouse does now: the touch controls may have kept it free meanwhile.
-        if (Input.GetKeyDown(Key.Tab)) freedByPlayer = Input.CursorLocked;
+        if (Input.GetButtonDown("FreeMouse")) freedByPlayer = Input.CursorLocked;
         var gc = GUI_Controller.This;
         bool hunting = gc is not null && !gc.start && !GUI_Controller.gameover && Time.timeScale > 0f
             && Scene.FindObjectOfType<Gameover>() is null;

@@ -54,20 +54,21 @@ public sealed class LegacyHuntHud : Behaviour
             if (scoped) SetScope(false);
             return;
         }
-        float turn = (Input.GetKey(Key.D) || Input.GetKey(Key.Right) ? 1 : 0) - (Input.GetKey(Key.A) || Input.GetKey(Key.Left) ? 1 : 0);
-        float tilt = (Input.GetKey(Key.W) || Input.GetKey(Key.Up) ? 1 : 0) - (Input.GetKey(Key.S) || Input.GetKey(Key.Down) ? 1 : 0);
+        float turn = (Input.GetButton("MoveRight") ? 1 : 0) - (Input.GetButton("MoveLeft") ? 1 : 0);
+        float tilt = (Input.GetButton("MoveForward") ? 1 : 0) - (Input.GetButton("MoveBack") ? 1 : 0);
         // Through the scope the same key press turns the view by less, as far as the glass magnifies.
         float slow = scoped ? 1f / zoom : 1f;
         yaw += turn * 50f * slow * Time.deltaTime;
         pitch = Mathf.Clamp(pitch - tilt * 35f * slow * Time.deltaTime, -30f, 30f);
-        if (Input.GetMouseButtonDown(1) || Input.GetKeyDown(Key.Z)) SetScope(!scoped);
+        if (Input.GetButtonDown("Zoom") || Input.GetKeyDown(Key.Z)) SetScope(!scoped);
         else if (scoped)
         {
-            yaw += Input.GetAxis("Mouse X") * 2f * slow;
-            pitch = Mathf.Clamp(pitch - Input.GetAxis("Mouse Y") * 2f * slow, -30f, 30f);
+            float look = PlayerSettings.LookScale(scoped: true) * 2f * slow;
+            yaw += Input.GetAxis("Mouse X") * look;
+            pitch = Mathf.Clamp(pitch - Input.GetAxis("Mouse Y") * look * (PlayerSettings.InvertLook ? -1f : 1f), -30f, 30f);
         }
         ApplyView();
-        if (Input.GetMouseButtonDown(0) && !OverControls(Input.MousePosition)) Shoot(Input.MousePosition);
+        if (Input.GetButtonDown("Fire") && !OverControls(Input.MousePosition)) Shoot(Input.MousePosition);
     }
 
     private void ApplyView()

@@ -22,6 +22,9 @@ public sealed class FPSInputController : Behaviour
     /// <summary>Speed multiplier while Left Shift is held.</summary>
     public const float SprintBoost = 1.7f;
 
+    // With the breath on a toggle, whether a press has it held now.
+    private bool breathLatched;
+
     protected override void Awake()
     {
         FPSmotor = GetComponent<FirstPersonView>();
@@ -37,22 +40,23 @@ public sealed class FPSInputController : Behaviour
 
     protected override void Update()
     {
-        bool shift = Input.GetKey(Key.LeftShift);
+        bool shift = Input.GetButton("Sprint");
         if (FPSmotor is not null)
         {
-            FPSmotor.LookInput = new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+            float look = PlayerSettings.LookScale(gunHanddle?.CurrentGun is { Zooming: true });
+            float pitch = PlayerSettings.InvertLook ? -1f : 1f;
+            FPSmotor.LookInput = new Vector2(Input.GetAxis("Mouse X") * look, Input.GetAxis("Mouse Y") * look * pitch);
             FPSmotor.Move(new Vector3(Input.GetAxis("Horizontal"), 0f, Input.GetAxis("Vertical")));
             if (FPSmotor.Walker is { } walker)
             {
                 walker.JumpInput = Input.GetButton("Jump");
                 if (shift) walker.BoostMultiplier = SprintBoost;
             }
-            FPSmotor.BreathHold = 1f;
-            if (shift) FPSmotor.BreathHold = 0f;
+            FPSmotor.BreathHold = HoldsBreath() ? 0f : 1f;
         }
         if (gunHanddle is null) return;
         if (Input.GetButton("Fire")) gunHanddle.Shoot();
-        if (Input.GetButtonDown("Zoom")) gunHanddle.Zoom();
+        Scope(gunHanddle);
         int wheel = 0;
         if (Input.GetAxis("Mouse ScrollWheel") < 0f) { gunHanddle.ZoomAdjust(-1); wheel = -1; }
         if (Input.GetAxis("Mouse ScrollWheel") > 0f) { gunHanddle.ZoomAdjust(1); wheel = 1; }
@@ -60,12 +64,32 @@ public sealed class FPSInputController : Behaviour
         if (RifleHud.ZoomSliderValue is { } slider) gunHanddle.setzoom((int)slider);
         // with a slider on screen the wheel turns it, and so reaches the rifle from the next frame on
         if (wheel != 0) RifleHud.NudgeZoomSlider(wheel);
-        if (Input.GetKeyDown(Key.R)) gunHanddle.Reload();
-        // "NextWeapon" is Q or the gamepad's switch button
-        if (Input.GetKeyDown(Key.Q) || Input.GetButtonDown("NextWeapon")) gunHanddle.SwitchGun();
+        if (Input.GetButtonDown("Reload")) gunHanddle.Reload();
+        if (Input.GetButtonDown("NextWeapon")) gunHanddle.SwitchGun();
         if (Input.GetKeyDown(Key.Z)) gunHanddle.OffsetAdjust(new Vector2(0f, -1f));
         if (Input.GetKeyDown(Key.X)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
         if (Input.GetKeyDown(Key.C)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
         if (Input.GetKeyDown(Key.V)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
+    }
+
+    // Held, or on a toggle: one press holds, the next lets go.
+    private bool HoldsBreath()
+    {
+        if (!PlayerSettings.BreathToggle) { breathLatched = false; return Input.GetButton("Breath"); }
+        if (Input.GetButtonDown("Breath")) breathLatched = !breathLatched;
+        return breathLatched;
+    }
+
+    // On a toggle a press raises or lowers the scope; held, it is up while the button is down.
+    private static void Scope(GunHanddle gun)
+    {
+        if (!PlayerSettings.ScopeHold)
+        {
+            if (Input.GetButtonDown("Zoom")) gun.Zoom();
+            return;
+        }
+        bool up = gun.CurrentGun is { Zooming: true };
+        if (Input.GetButtonDown("Zoom") && !up) gun.Zoom();
+        else if (Input.GetButtonUp("Zoom") && up) gun.Zoom();
     }
 }

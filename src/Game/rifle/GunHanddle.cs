@@ -62,7 +62,7 @@ public sealed class GunHanddle : Behaviour
                 {
                     ObjToShoot.OnTarget = false;
                     RifleHud.SetAimLabel("");
-                    ObjToShoot.Color = Color.Red;
+                    ObjToShoot.Color = OutlinePalettes.Animal;
                 }
                 ObjToShoot = o;
             }
@@ -74,7 +74,7 @@ public sealed class GunHanddle : Behaviour
             return;
         }
         if (ObjToShoot is null) return;
-        ObjToShoot.Color = Color.Red;
+        ObjToShoot.Color = OutlinePalettes.Animal;
         ObjToShoot.OnTarget = false;
         RifleHud.SetAimLabel("");
     }

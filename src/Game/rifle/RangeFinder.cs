@@ -14,7 +14,10 @@ namespace RuvoveViri;
 /// </summary>
 public sealed class RangeFinder : Behaviour
 {
+    /// <summary>The range finder's default key; the player may bind <see cref="Action"/> to another.</summary>
     public const Key RangeKey = Key.F;
+
+    public const string Action = "Range";
 
     /// <summary>The finder's reach, metres.</summary>
     public const float MaxRange = 1500f;
@@ -30,7 +33,7 @@ public sealed class RangeFinder : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(RangeKey)) Measure();
+        if (Input.GetButtonDown(Action)) Measure();
         ShowHold();
     }
 

@@ -20,7 +20,7 @@ public sealed class TouchControlsView : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Input.GetKeyDown(Key.Tab)) InUse = false;
+        if (Input.GetButtonDown("FreeMouse")) InUse = false;
         else if (!InUse) InUse = Touched();
         if (InUse && Input.CursorLocked)
         {

@@ -13,7 +13,7 @@ public sealed class SurvivalCursor : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Input.GetKeyDown(Key.Tab)) freedByPlayer = !freedByPlayer;
+        if (Input.GetButtonDown("FreeMouse")) freedByPlayer = !freedByPlayer;
         bool running = ShooterPlayer.Find() is { IsDead: false } && Time.timeScale > 0f
             && Scene.FindObjectOfType<Gameover>() is null && Scene.FindObjectOfType<PausePanel>() is null;
         if (!running) freedByPlayer = false;

@@ -32,6 +32,8 @@ public sealed partial class InputState
     {
         Array.Copy(keys, keysPrev, keys.Length);
         Array.Copy(mouse, mousePrev, mouse.Length);
+        Array.Copy(padButtons, padButtonsPrev, padButtons.Length);
+        Array.Copy(padAxes, padAxesPrev, padAxes.Length);
         foreach (var k in activeKeyTaps) keys[(int)k] = false;
         activeKeyTaps.Clear();
         for (int i = 0; i < MouseButtons; i++)
@@ -69,6 +71,26 @@ public sealed partial class InputState
     public bool MouseUp(int b) => b is >= 0 and < MouseButtons && !mouse[b] && mousePrev[b];
     public float PadAxis(int axis) => padAxes[axis];
     public bool PadButton(int b) => padButtons[b];
+    public bool PadButtonDown(int b) => b is > 0 and < PadButtons && padButtons[b] && !padButtonsPrev[b];
+
+    /// <summary>
+    /// The first input of <paramref name="device"/> that went down this frame (keys before mouse
+    /// buttons and the wheel; pad buttons before triggers), or none: what a rebinding waits for.
+    /// </summary>
+    public InputBinding FirstPressed(InputDevice device)
+    {
+        if (device == InputDevice.Gamepad)
+        {
+            for (int b = 1; b < PadButtons; b++) if (PadButtonDown(b)) return InputBinding.Pad(b);
+            for (int a = 4; a < PadAxes; a++) if (padAxes[a] > 0.5f && padAxesPrev[a] <= 0.5f) return InputBinding.Trigger(a);
+            return InputBinding.None;
+        }
+        for (int i = 1; i < keys.Length; i++) if (keys[i] && !keysPrev[i]) return InputBinding.Of((Key)i);
+        for (int b = 0; b < MouseButtons; b++) if (MouseDown(b)) return InputBinding.Mouse(b);
+        if (MouseWheel > 0f) return InputBinding.WheelUp;
+        if (MouseWheel < 0f) return InputBinding.WheelDown;
+        return InputBinding.None;
+    }
 
     public bool Button(string name) => buttonsNow.TryGetValue(name, out var v) ? v : ComputeButton(name);
     public bool ButtonDown(string name) => Button(name) && !(buttonsPrev.TryGetValue(name, out var p) && p);

@@ -27,6 +27,8 @@ public sealed partial class InputState : IEngineService
     private readonly bool[] mousePrev = new bool[MouseButtons];
     private readonly float[] padAxes = new float[PadAxes];
     private readonly bool[] padButtons = new bool[PadButtons];
+    private readonly bool[] padButtonsPrev = new bool[PadButtons];
+    private readonly float[] padAxesPrev = new float[PadAxes];
     private readonly Dictionary<string, bool> virtualHeld = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> virtualTaps = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> virtualAxes = new(StringComparer.Ordinal);
@@ -41,6 +43,9 @@ public sealed partial class InputState : IEngineService
     public float MouseWheel { get; private set; }
     public bool CursorLocked { get; set; }
     public bool CursorVisible { get; set; } = true;
+
+    /// <summary>Which inputs fire each named action; the defaults until the game loads the player's.</summary>
+    public InputBindings Bindings { get; } = new();
 
     /// <summary>Scales raw mouse pixels into "Mouse X"/"Mouse Y" units.</summary>
     public float MouseAxisScale { get; set; } = 0.1f;

@@ -24,8 +24,24 @@ public sealed class Canvas : Behaviour
     /// <summary>0 fits the reference width to the window, 1 the height; between blends the two logarithmically.</summary>
     public float MatchWidthOrHeight { get; set; } = 1f;
 
-    /// <summary>Window pixels per canvas unit for the current window size.</summary>
-    public float ScaleFactor => ComputeScale(Screen.Width, Screen.Height);
+    /// <summary>
+    /// The canvas units this canvas's screen needs to fit (zero: the reference resolution). The interface
+    /// scale grows a canvas only as far as this still fits the window, so a screen that fills the reference
+    /// size keeps it and a HUD that needs less grows into the room.
+    /// </summary>
+    public Vector2 ContentSize { get; set; }
+
+    /// <summary>Window pixels per canvas unit for the current window size and the player's interface scale.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            int w = Screen.Width, h = Screen.Height;
+            float k = ComputeScale(w, h);
+            float s = (SceneObject?.engine ?? Engine.Current)?.PeekService<UiSystem>()?.InterfaceScale ?? 1f;
+            return k * FitInterfaceScale(s, k, w, h);
+        }
+    }
 
     /// <summary>The canvas size in canvas units for the current window.</summary>
     public Vector2 Size
@@ -44,6 +60,16 @@ public sealed class Canvas : Behaviour
         float lw = MathF.Log2(Math.Max(1, width) / ReferenceResolution.X);
         float lh = MathF.Log2(Math.Max(1, height) / ReferenceResolution.Y);
         return MathF.Pow(2f, lw + (lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+    }
+
+    /// <summary>The part of <paramref name="scale"/> that still fits the content into the window (never below the scale asked for when it shrinks).</summary>
+    internal float FitInterfaceScale(float scale, float k, int width, int height)
+    {
+        if (scale <= 1f || ScaleMode == CanvasScaleMode.ConstantPixelSize) return scale;
+        var need = ContentSize.X > 0 && ContentSize.Y > 0 ? ContentSize : ReferenceResolution;
+        if (need.X <= 0 || need.Y <= 0 || k <= 0) return 1f;
+        float room = Math.Min(Math.Max(1, width) / (k * need.X), Math.Max(1, height) / (k * need.Y));
+        return Math.Clamp(room, 1f, scale);
     }
 
     protected internal override void OnEnable() => UiSystem.Of(SceneObject.engine).AddCanvas(this);

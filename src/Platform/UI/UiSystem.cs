@@ -25,6 +25,15 @@ public sealed partial class UiSystem : IEngineService
     public static UiSystem Of(Engine engine) => engine.GetService<UiSystem>();
 
     /// <summary>
+    /// The player's interface scale (0.9–1.5): every canvas draws this much bigger, as far as its
+    /// <see cref="Canvas.ContentSize"/> still fits the window.
+    /// </summary>
+    public float InterfaceScale { get => interfaceScale; set => interfaceScale = Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale); }
+
+    public const float MinInterfaceScale = 0.9f, MaxInterfaceScale = 1.5f;
+    private float interfaceScale = 1f;
+
+    /// <summary>
     /// Draws the canvases and then the GUI list of <paramref name="engine"/>, if it has any UI.
     /// Called by a windowed backend once per frame after the 3D views.
     /// </summary>

@@ -95,6 +95,41 @@ public class LayoutTests
         AssertNone(faults);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(UiLook.SmallestWindowWidth, UiLook.SmallestWindowHeight, 1.5f)]
+    [InlineData(1280, 720, 0.9f)]
+    [InlineData(UiLook.SmallestWindowWidth, UiLook.SmallestWindowHeight, 0.9f)]
+    public void At_every_interface_scale_the_menu_the_hunt_and_each_settings_page_keep_their_layout(int width, int height, float scale)
+    {
+        var faults = new List<string>();
+        using (var host = Start(width, height))
+        {
+            UiSystem.Of(host.Engine).InterfaceScale = scale;
+            host.LoadScene(SceneNames.MainMenu);
+            host.Step(90);
+            faults.AddRange(LayoutCheck.Faults(host, "main menu at " + scale));
+        }
+        using (var host = Start(width, height))
+        {
+            UiSystem.Of(host.Engine).InterfaceScale = scale;
+            MissionStart.PrepareOpenHunt(RuvoveViri.MainMenus.FreeHuntSeconds);
+            host.LoadScene(FreeHuntingScene.Name);
+            host.Step(3);
+            host.Click("PlayButton");
+            host.RunSeconds(1.5f);
+            faults.AddRange(LayoutCheck.Faults(host, "hunt at " + scale));
+            var panel = Templates.Spawn("Menus/Settings")!.GetComponent<RuvoveViri.Settings>()!;
+            foreach (var page in new[] { RuvoveViri.Settings.GeneralPage, RuvoveViri.Settings.DisplayPage, RuvoveViri.Settings.LookPage, RuvoveViri.Settings.ControlsPage, RuvoveViri.Settings.AccessPage })
+            {
+                panel.ShowPage(page);
+                host.Step(2);
+                faults.AddRange(LayoutCheck.Faults(host, page + " page at " + scale));
+            }
+        }
+        AssertNone(faults);
+    }
+
     [Fact]
     public void A_title_under_the_banner_or_a_text_too_long_for_its_box_is_caught()
     {

@@ -47,7 +47,7 @@ public static class FreeHuntingScene
 
     private static void BuildPlayer()
     {
-        var (player, view) = HuntingGroundSet.Player(HuntingGround.PlayerStart, 60f, 900f, 0.1f);
+        var (player, view) = HuntingGroundSet.Player(HuntingGround.PlayerStart, PlayerSettings.FieldOfView, 900f, 0.1f);
         view.Transform.LocalEulerAngles = new Vector3(4f, 0f, 0f);
         view.AddComponent<OutlineRenderer>(o => o.Enabled = false);
         PlayerRig.Build(player, view);

@@ -113,7 +113,7 @@ public static class OlderGameScene
 
     private static (SceneObject player, SceneObject weapons) BuildPlayer()
     {
-        var (player, view) = HuntingGroundSet.Player(HuntingGround.PlayerStart, 60f, 900f, 0.05f);
+        var (player, view) = HuntingGroundSet.Player(HuntingGround.PlayerStart, PlayerSettings.FieldOfView, 900f, 0.05f);
         player.AddComponent<CharacterController>(c => { c.Radius = 0.4f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
         player.AddComponent<FirstPersonWalker>(w => w.FootstepSounds = ClipSynth.Footsteps());
         player.AddComponent<FirstPersonView>();

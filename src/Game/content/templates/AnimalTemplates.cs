@@ -34,7 +34,7 @@ public static class AnimalTemplates
             root.AddComponent<NavAgent>(a => { a.Speed = traits.WalkSpeed; a.Acceleration = 6f; a.AngularSpeed = 140f; a.Radius = 0.6f; });
             root.AddComponent<Petrol>();
         }
-        root.AddComponent<Outline>(o => { o.Color = new Color(1f, 0.25f, 0.2f); o.TargetColor = new Color(1f, 0.85f, 0.1f); });
+        root.AddComponent<Outline>(o => { o.Color = OutlinePalettes.Animal; o.TargetColor = OutlinePalettes.Target; });
         root.AddComponent<AnimalController>(c =>
         {
             c.AnimalType = kind;

@@ -36,6 +36,26 @@ public static class SavedKeys
     /// <summary>Real minutes one game day of the reserve lasts.</summary>
     public const string ReserveDayMinutes = "ReserveDayMinutes";
 
+    // The desktop settings: display, view, controls and accessibility (see PlayerSettings).
+    public const string WindowMode = "WindowMode";
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string FrameCap = "FrameCap";
+    public const string VSync = "VSync";
+    public const string RenderScale = "RenderScale";
+    public const string InterfaceScale = "InterfaceScale";
+    public const string FieldOfView = "FieldOfView";
+    public const string ScopeSensitivity = "ScopeSensitivity";
+    public const string InvertLook = "InvertLook";
+    public const string Bindings = "Bindings";
+    public const string OutlinePalette = "OutlinePalette";
+    public const string Subtitles = "Subtitles";
+    public const string ScopeHold = "ScopeHold";
+    public const string BreathToggle = "BreathToggle";
+    public const string PauseOnFocusLoss = "PauseOnFocusLoss";
+
     /// <summary>Older saves: how bullets flew, read once into <see cref="Realism"/>.</summary>
     public const string Ballistics = "Ballistics";
     public const string EffectsVolume = "EffectsVolume";

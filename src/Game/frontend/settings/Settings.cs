@@ -7,10 +7,11 @@ using Wildscope.Platform.UI;
 namespace RuvoveViri;
 
 /// <summary>
-/// The settings panel: graphics quality, aiming sensitivity, sound on or off, the slow-motion shot
-/// camera and the hunting rules. The last three are kept in the preference store; opening replays the stored toggles.
+/// The settings panel, in pages: graphics quality, aiming sensitivity, sound on or off, the slow-motion shot
+/// camera and the hunting rules here; display, look, controls and accessibility in Settings.Desktop.cs.
+/// The choices are kept in the preference store; opening replays the stored ones.
 /// </summary>
-public sealed class Settings : Behaviour
+public sealed partial class Settings : Behaviour
 {
     public Slider? GraphicsSlider;
     public Slider? SensitivitySlider;
@@ -53,6 +54,7 @@ public sealed class Settings : Behaviour
             if (Prefs.GetInt(SavedKeys.SlowMo) == 1) SoundOn(); else SoundOff();
         }
         ShowPair(realisticOn, classicOn, Realism.Realistic);
+        ShowDesktop();
     }
 
     public void MusicOn()

@@ -19,8 +19,8 @@ public sealed class SelectionMenu : Behaviour
     protected override void Update()
     {
         if (selection is null || !selection.IsActiveAndEnabled) return;
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A)) selection.Left();
-        else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D)) NextItem();
+        if (Input.GetButtonDown("MoveLeft")) selection.Left();
+        else if (Input.GetButtonDown("MoveRight")) NextItem();
     }
 
     /// <summary>Leaves the bike game for the main menu.</summary>
