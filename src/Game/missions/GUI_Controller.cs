@@ -63,6 +63,7 @@ public sealed class GUI_Controller : Behaviour
     protected override void OnDestroy()
     {
         if (This == this) This = null;
+        HuntUnderway.Set(false);
     }
 
     protected override void Update()
@@ -87,11 +88,13 @@ public sealed class GUI_Controller : Behaviour
     {
         start = false;
         gameover = false;
+        HuntUnderway.Set(true);
     }
 
     public void MissionFailed()
     {
         gameover = true;
+        HuntUnderway.Set(false);
         if (ownResultPanels) return;
         HuntEvents.Now.Ended(complete: false);
     }
