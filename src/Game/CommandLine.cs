@@ -34,7 +34,9 @@ public static class CommandLine
           --mode NAME         Story, FreeHunting, ContractKilling, Zombie or Endless, as the menus set it
           --autoplay          a built-in hunter plays the hunt: presses Play, turns to an objective animal, scopes, fires
 
-        Exit codes: 0 done, 1 screenshot not written, 2 bad options or nothing to run, 3 progress could not be saved.
+        Exit codes: 0 done (--autoplay: the mission is complete), 1 screenshot not written, 2 bad options or
+        nothing to run, 3 progress could not be saved (wins over the others), 4 --autoplay's mission failed
+        or the frames ran out first.
         """;
 
     /// <summary>What a run takes from around it rather than from its options; tests give their own.</summary>
@@ -106,6 +108,9 @@ public static class CommandLine
 
     /// <summary>Mission numbers the option takes; the mission data decides which of them exist.</summary>
     public const int MaxMission = 10_000;
+
+    /// <summary>--autoplay's exit code when the mission failed or the frames ran out before it ended.</summary>
+    public const int AutoplayNotCompleteExitCode = 4;
 
     /// <summary>What a windowed start without a display says before it exits with 2.</summary>
     public const string NoDisplay = "No display: run with --headless, or under Xvfb";
@@ -224,7 +229,7 @@ public static class CommandLine
                 DataDir = dataDir,
                 ResourceRoot = context.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
                 Seed = o.Seed,
-                EchoLog = true,
+                EchoLog = false, // diagnostics go to game.log; the console is for what a caller reads
             }, backend);
             try
             {
@@ -234,14 +239,18 @@ public static class CommandLine
                     MissionStart.PrepareOpenHunt(MainMenus.FreeHuntSeconds);
                 if (o.Mode is not null) SetMode(o.Mode);
                 GameHost.StartScene(engine, first);
-                if (o.Autoplay) AutoHunter.Attach();
+                var hunter = o.Autoplay ? AutoHunter.Attach() : null;
+                if (hunter is not null) hunter.QuitWhenDone = true;
                 var runner = new GameRunner(engine, backend)
                 {
                     Frames = o.Frames,
                     FixedFrameSeconds = o.Headless ? o.Dt ?? 1f / 60f : o.Dt,
                     ScreenshotPath = o.Screenshot,
                 };
-                return runner.Run();
+                int code = runner.Run();
+                if (hunter is null) return code;
+                Console.WriteLine(hunter.Summary(o.Mission));
+                return code == GameRunner.UnsavedExitCode || hunter.Outcome == AutoHunter.Result.Complete ? code : AutoplayNotCompleteExitCode;
             }
             finally { engine.Dispose(); }
         }
