@@ -44,6 +44,7 @@ public static class GameBuild
         UiReference.Listen(hunt);
         MissionRules.Listen(hunt);
         TrophyShot.Listen(hunt);
+        HitMarker.Listen(hunt);
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);
