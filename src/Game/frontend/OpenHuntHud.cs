@@ -10,7 +10,7 @@ namespace RuvoveViri;
 public sealed class OpenHuntHud : Behaviour
 {
     public SceneObject? Objectives, Slash, Total, CoinsBox;
-    public Text? Coins;
+    public Text? CoinsLabel;
 
     /// <summary>An open hunt: the hunting ground entered without a mission and without objectives.</summary>
     public static bool IsOpenHunt
@@ -30,8 +30,8 @@ public sealed class OpenHuntHud : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!open || Coins is null) return;
+        if (!open || CoinsLabel is null) return;
         int kills = GUI_Controller.This?.TotalKills() ?? 0;
-        Coins.text = ((long)kills * Constants.reward).ToString(CultureInfo.InvariantCulture);
+        CoinsLabel.text = ((long)kills * Constants.reward).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -22,6 +22,7 @@ public sealed partial class HuntingLesson
         if (shots > shotsAtStart && Deer is { Dead: false } && Time.time - lastShotAt < 3f)
             return "Missed: see where the dust rose against the reticle, and shoot again";
         if (!RifleHud.ScopePictureShown) return ScopePrompt;
+        if (TurnPrompt() is { } turn) return turn;
         if (Stage == 0 && (FindObjectOfType<GunHanddle>()?.CurrentGun?.IndexZoom ?? 1) == 0) return ZoomPrompt;
         if (Stage >= 1 && (FindObjectOfType<RangeFinder>()?.Readings ?? 0) == readingsAtStart) return RangePrompt;
         if (Stage >= 1 && (holdShownAt < 0f || Time.time - holdShownAt < HoldSeconds))
@@ -32,6 +33,18 @@ public sealed partial class HuntingLesson
         if (Input.GetKey(Key.LeftShift)) breathHeld = true;
         if (Stage == 2 && !breathHeld) return BreathPrompt;
         return ShootPrompt;
+    }
+
+    /// <summary>While the deer is out of the glass: which way to turn to it.</summary>
+    private string? TurnPrompt()
+    {
+        if (View() is not { } cam || Deer is null) return null;
+        var to = Deer.transform.Position + new Vector3(0f, 1f, 0f) - cam.Transform.Position;
+        var f = cam.Transform.Forward;
+        float off = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(to), f), -1f, 1f)) * Mathf.Rad2Deg;
+        if (off < cam.FieldOfView * 0.4f) return null;
+        bool right = Vector3.Dot(to, cam.Transform.Right) > 0f;
+        return "Move the mouse " + (right ? "right" : "left") + ": the deer stands about " + Distances[Math.Min(Stage, Distances.Length - 1)].ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " m away";
     }
 
     private float lastShotAt = float.NegativeInfinity;

@@ -20,7 +20,7 @@ public static partial class HudBuilder
             h.Slash = stats.FindDeep("Slash")?.SceneObject;
             h.Total = stats.FindDeep("TotalAnimals")?.SceneObject;
             h.CoinsBox = box.SceneObject;
-            h.Coins = coins;
+            h.CoinsLabel = coins;
         });
     }
 }
