@@ -19,7 +19,8 @@ public static class ShotImpacts
     /// <summary>Seconds a strike's sound object lives.</summary>
     private const float SoundSeconds = 2f;
 
-    private static readonly Color Dust = new(0.66f, 0.58f, 0.44f, 0.85f);
+    // bright enough to stand out of the grass and the haze at a few hundred metres
+    private static readonly Color Dust = new(0.80f, 0.70f, 0.52f, 0.95f);
     private static readonly Color Splinters = new(0.82f, 0.68f, 0.46f, 0.9f);
     private static readonly Color RockChips = new(0.78f, 0.78f, 0.76f, 0.9f);
     private static readonly Color Spray = new(0.9f, 0.95f, 1f, 0.85f);
@@ -67,10 +68,10 @@ public static class ShotImpacts
 
     private static (Color Color, float Size, float Rise) Look(Surface surface) => surface switch
     {
-        Surface.Wood => (Splinters, 3f, 0.3f),
-        Surface.Rock => (RockChips, 3.5f, 0.4f),
-        Surface.Water => (Spray, 4f, 1.2f),
-        _ => (Dust, 5f, 0.5f),
+        Surface.Wood => (Splinters, 4f, 0.3f),
+        Surface.Rock => (RockChips, 5f, 0.4f),
+        Surface.Water => (Spray, 6f, 1.2f),
+        _ => (Dust, 8f, 0.5f),
     };
 
     private static Vector3 WaterEntry(Vector3 floor, Vector3 direction)
