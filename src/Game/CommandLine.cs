@@ -38,7 +38,9 @@ public static class CommandLine
           --hour H            the reserve opens at hour H (0-24)
           --weather NAME      the reserve opens in Clear, Overcast, Fog or Rain
 
-        Exit codes: 0 done, 1 screenshot not written, 2 bad options or nothing to run, 3 progress could not be saved.
+        Exit codes: 0 done (--autoplay: the mission is complete), 1 screenshot not written, 2 bad options or
+        nothing to run, 3 progress could not be saved (wins over the others), 4 --autoplay's mission failed
+        or the frames ran out first.
         """;
 
     /// <summary>What a run takes from around it rather than from its options; tests give their own.</summary>
@@ -118,6 +120,9 @@ public static class CommandLine
 
     /// <summary>Mission numbers the option takes; the mission data decides which of them exist.</summary>
     public const int MaxMission = 10_000;
+
+    /// <summary>--autoplay's exit code when the mission failed or the frames ran out before it ended.</summary>
+    public const int AutoplayNotCompleteExitCode = 4;
 
     /// <summary>What a windowed start without a display says before it exits with 2.</summary>
     public const string NoDisplay = "No display: run with --headless, or under Xvfb";
@@ -238,7 +243,7 @@ public static class CommandLine
                 DataDir = dataDir,
                 ResourceRoot = context.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "Resources"),
                 Seed = o.Seed,
-                EchoLog = true,
+                EchoLog = false, // diagnostics go to game.log; the console is for what a caller reads
             }, backend);
             try
             {
@@ -250,14 +255,18 @@ public static class CommandLine
                 if (o.Hour is { } h) ReserveStart.Now.Hour = h;
                 if (o.Weather is { } w) ReserveStart.Now.Sky = w;
                 GameHost.StartScene(engine, first);
-                if (o.Autoplay) AutoHunter.Attach();
+                var hunter = o.Autoplay ? AutoHunter.Attach() : null;
+                if (hunter is not null) hunter.QuitWhenDone = true;
                 var runner = new GameRunner(engine, backend)
                 {
                     Frames = o.Frames,
                     FixedFrameSeconds = o.Headless ? o.Dt ?? 1f / 60f : o.Dt,
                     ScreenshotPath = o.Screenshot,
                 };
-                return runner.Run();
+                int code = runner.Run();
+                if (hunter is null) return code;
+                Console.WriteLine(hunter.Summary(o.Mission));
+                return code == GameRunner.UnsavedExitCode || hunter.Outcome == AutoHunter.Result.Complete ? code : AutoplayNotCompleteExitCode;
             }
             finally { engine.Dispose(); }
         }

@@ -48,6 +48,7 @@ public static class GameBuild
         UiReference.Listen(hunt);
         MissionRules.Listen(hunt);
         TrophyShot.Listen(hunt);
+        HitMarker.Listen(hunt);
         GameLayers.Name();
         MenuTemplates.Register(engine);
         AnimalTemplates.Register(engine);

@@ -64,8 +64,8 @@ public sealed partial class RaylibBackend : IBackend
     public void Open(Engine engine)
     {
         if (open) return;
-        // raylib's own chatter would land in the game's log otherwise.
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's own chatter would land on the console otherwise, where only what a caller reads belongs.
+        SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(Paced ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         InitWindow(RequestedWidth, RequestedHeight, Title);
         if (MinWidth > 0 && MinHeight > 0) SetWindowMinSize(MinWidth, MinHeight);
@@ -75,8 +75,16 @@ public sealed partial class RaylibBackend : IBackend
         SetTargetFPS(Paced ? frameRate : 0);
         open = true;
 
-        InitAudioDevice();
+        // No sound card is common (a server, Xvfb): said once, and the game runs silent.
+        SetTraceLogLevel(TraceLogLevel.None);
+        QuietStderr.Run(InitAudioDevice);
+        SetTraceLogLevel(TraceLogLevel.Error);
         AudioReady = IsAudioDeviceReady();
+        if (!AudioReady)
+        {
+            engine.Log.Write("No audio device: the game runs silent");
+            Console.Error.WriteLine("wildscope: no audio device, playing silent");
+        }
         // Without a sound card the output stays silent and every sound call is skipped.
         engine.GetService<Wildscope.Platform.Audio.AudioSystem>().Output = new RaylibAudioOutput(openDevice: false);
         engine.Device.UrlOpener = SystemBrowser.Open;

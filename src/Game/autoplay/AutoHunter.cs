@@ -31,7 +31,7 @@ public sealed partial class AutoHunter : Behaviour
 
     public AimController Aim { get; } = new();
 
-    private float startedAt;
+    private float startedAt, startedAtGame;
     private float baseFov;
     private float lastZoomTap = -10f;
     private bool firing, breathing;
@@ -44,6 +44,8 @@ public sealed partial class AutoHunter : Behaviour
     protected override void Start()
     {
         startedAt = Time.unscaledTime;
+        startedAtGame = Time.time;
+        ListenForTheEnd();
         Debug.Log("Autoplay: the hunter is on");
     }
 
@@ -74,6 +76,7 @@ public sealed partial class AutoHunter : Behaviour
         var obj = SceneObject.Find(PlayButtonName);
         if (obj?.GetComponent<Button>() is not IClickable button || !button.CanClick) return false;
         button.Click();
+        Played();
         Debug.Log("Autoplay: Play");
         return true;
     }
@@ -85,6 +88,7 @@ public sealed partial class AutoHunter : Behaviour
         Idle();
         State = Phase.Done;
         Debug.Log("Autoplay: the mission is over at frame " + Time.frameCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (QuitWhenDone) Wildscope.Platform.Device.Application.Quit();
     }
 
     // ---- the controls ----

@@ -13,6 +13,8 @@ public sealed class CursorPolicy : Behaviour
 
     protected override void Update()
     {
+        // a contract or zombie run keeps its own cursor rule
+        if (Constants.CurrentSelectedMode is GamePlayMode.ContractKilling or GamePlayMode.Zombie) return;
         // Tab swaps what the mouse does now: the touch controls may have kept it free meanwhile.
         if (Input.GetButtonDown("FreeMouse")) freedByPlayer = Input.CursorLocked;
         var gc = GUI_Controller.This;

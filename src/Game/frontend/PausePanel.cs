@@ -64,6 +64,6 @@ public sealed class PausePanel : Behaviour
         string left = GUI_Controller.This is { } gc && !gc.start
             ? "   \u2022   " + MissionClock.Format(gc.timeCount) + " left"
             : "";
-        MissionStatus.text = string.Join("   \u2022   ", goals) + left;
+        MissionStatus.text = AnimalNames.InText(string.Join("   \u2022   ", goals)) + left;
     }
 }

@@ -27,6 +27,7 @@ public sealed class DragonCounter : Behaviour
     /// <summary>Opens the result screen for a completed mission.</summary>
     public static void LevelComplete()
     {
+        HuntUnderway.Set(false);
         HuntEvents.Now.Ended(complete: true);
     }
 }

@@ -41,6 +41,12 @@ public sealed class GUI_Controller : Behaviour
     /// <summary>The older levels draw their own result panels; there no "Menus/Gameover" is opened.</summary>
     public bool ownResultPanels;
 
+    /// <summary>Why this hunt failed, for the result screen ("" while it has not, or when nobody said).</summary>
+    public string FailReason = "";
+
+    /// <summary>The last animal seen charging, the one that reaches the hunter.</summary>
+    public Animals? Charger;
+
     protected override void Awake()
     {
         This = this;
@@ -63,6 +69,7 @@ public sealed class GUI_Controller : Behaviour
     protected override void OnDestroy()
     {
         if (This == this) This = null;
+        HuntUnderway.Set(false);
     }
 
     protected override void Update()
@@ -76,6 +83,7 @@ public sealed class GUI_Controller : Behaviour
         if ((timeCount < 1 || HunterRun.Now.playerhealth <= 0f) && !gameover)
         {
             missionfailed = true;
+            FailReason = HunterRun.Now.playerhealth <= 0f ? FailReasons.Shot : FailReasons.TimeUp(Constants.SelectedAnimals, KilledAnimals);
             MissionFailed();
         }
         if (Prefs.GetInt(SavedKeys.FX) == 1 && timeraudio is not null && timeraudio.IsAlive())
@@ -87,11 +95,20 @@ public sealed class GUI_Controller : Behaviour
     {
         start = false;
         gameover = false;
+        HuntUnderway.Set(true);
+    }
+
+    /// <summary>Fails the hunt for the reason given (kept when one was said first).</summary>
+    public void MissionFailed(string reason)
+    {
+        if (FailReason.Length == 0) FailReason = reason;
+        MissionFailed();
     }
 
     public void MissionFailed()
     {
         gameover = true;
+        HuntUnderway.Set(false);
         if (ownResultPanels) return;
         HuntEvents.Now.Ended(complete: false);
     }

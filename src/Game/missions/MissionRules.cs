@@ -8,7 +8,8 @@ public static class MissionRules
     {
         hunt.AnimalKilled += death => ObjectiveText.OnAnimalDeath(death.Animal, death.Kind);
         hunt.DeathAnimationFinished += kind => GUI_Controller.This?.CountKill(kind);
-        hunt.HunterReached += () => GUI_Controller.This?.MissionFailed();
+        hunt.ChargeSeen += kind => { if (GUI_Controller.This is { } gc) gc.Charger = kind; };
+        hunt.HunterReached += () => GUI_Controller.This?.MissionFailed(FailReasons.Reached(GUI_Controller.This.Charger));
         hunt.ObjectivesCleared += DragonCounter.LevelComplete;
         hunt.AnimalGone += Gone;
     }

@@ -39,7 +39,15 @@ public static class MissionWind
         return new WindCondition(from, speed, speed * (0.15f + 0.35f * g), (int)(h & 0x7fffffff));
     }
 
-    public static WindCondition Current => For(Constants.currentlevel);
+    public static WindCondition Current => GameState.Of<Setting>().Wind ?? For(Constants.currentlevel);
+
+    /// <summary>A hunt that sets its own wind (the lesson's calm, then its breeze); null gives the mission's back.</summary>
+    public static void Set(WindCondition? wind) => GameState.Of<Setting>().Wind = wind;
+
+    private sealed class Setting
+    {
+        public WindCondition? Wind;
+    }
 
     /// <summary>Lets the scene's leaves and grass bend in <paramref name="wind"/>: its steady blow and its gusts.</summary>
     public static void Apply(WindCondition wind)

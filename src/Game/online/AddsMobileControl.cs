@@ -51,7 +51,6 @@ public partial class AddsMobileControl : Behaviour, IBannerAdListener
     {
         AdsMediation.SetBannerCallbacks(this);
         if (!instance.IsAlive()) instance = this;
-        AdsMediation.HouseAd = new HouseAdvert("Wildscope", "Track, scope and hunt across open meadows", OnlineSettings.Page(OnlineSettings.StorePage));
         if (AdsAllowed) AdsMediation.Initialize(AppKey, AdType.Banner, false);
     }
 
@@ -71,12 +70,18 @@ public partial class AddsMobileControl : Behaviour, IBannerAdListener
     /// <summary>How often this facade was asked for an interstitial, shown or not.</summary>
     public int InterstitialsAsked { get; private set; }
 
-    /// <summary>Shows an interstitial when one is ready, then asks for the next either way.</summary>
+    /// <summary>How many interstitials this facade has put on screen.</summary>
+    public int InterstitialsShown { get; private set; }
+
+    /// <summary>
+    /// Shows an interstitial when the ad service has one ready, then asks for the next either way.
+    /// Never while a hunt is being played: that break is skipped.
+    /// </summary>
     public void ShowOrvaneAd()
     {
         InterstitialsAsked++;
-        if (!AdsAllowed) return;
-        if (AdsMediation.IsLoaded(AdType.Interstitial)) AdsMediation.Show(AdType.Interstitial);
+        if (!AdsAllowed || HuntUnderway.Playing) return;
+        if (AdsMediation.IsLoaded(AdType.Interstitial) && AdsMediation.Show(AdType.Interstitial)) InterstitialsShown++;
         AdsMediation.Initialize(AppKey, AdType.Interstitial, false);
     }
 

@@ -49,7 +49,8 @@ public static class PlayRecordUpload
     public static IEnumerator Upload(string LevelNo, string? sceneAfter = null)
     {
         var json = JsonRecord.ToJson(Record(LevelNo));
-        var url = OnlineSettings.ServiceUrl(OnlineSettings.PlayRecordPath);
+        // switched off, nothing leaves the machine: the send fails at once for want of an address
+        var url = OnlineSettings.Enabled ? OnlineSettings.ServiceUrl(OnlineSettings.PlayRecordPath) : null;
         Debug.Log(json);
         var sending = PlayRecordSender.Send(url ?? "", Encoding.UTF8.GetBytes(json));
         if (sceneAfter is null)

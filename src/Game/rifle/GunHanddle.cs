@@ -22,6 +22,9 @@ public sealed class GunHanddle : Behaviour
     public Outline? ObjToShoot;
     public int Detection = 1 << GameLayers.Animal;
 
+    /// <summary>What hides an animal from the aim: the label and the aim outline need a clear line to it.</summary>
+    public int Blockers = (1 << GameLayers.Ground) | (1 << GameLayers.Obstacle);
+
     protected override void Awake()
     {
         GunIndex = Prefs.GetInt(SavedKeys.Gun);
@@ -52,7 +55,7 @@ public sealed class GunHanddle : Behaviour
     {
         if (FPScamera is null) return;
         var ray = FPScamera.CenterRay;
-        bool hit = Physics.Raycast(ray, out hitInfo, AimRange, Detection);
+        bool hit = Physics.Raycast(ray, out hitInfo, AimRange, Detection | Blockers);
         if (hit && hitInfo.Collider.CompareTag("Enemy"))
         {
             var o = hitInfo.Transform.Root.SceneObject.GetComponent<Outline>();

@@ -3,9 +3,10 @@ using Wildscope.Platform.Core;
 namespace Wildscope.Platform.Ads;
 
 /// <summary>
-/// The ads mediation layer as the game sees it. This stand-in serves house adverts: after
-/// <see cref="Initialize"/> a banner or interstitial "loads" after <see cref="LoadDelaySeconds"/> of
-/// real time; shown adverts are UI canvases kept across scene loads. Nothing leaves the machine.
+/// The ads mediation layer as the game sees it. Adverts come only from the <see cref="Network"/>: after
+/// <see cref="Initialize"/> a banner or interstitial is fetched from it <see cref="LoadDelaySeconds"/>
+/// of real time later; shown adverts are UI canvases kept across scene loads. Without a network
+/// nothing loads, nothing shows, and nothing leaves the machine.
 /// </summary>
 public static class AdsMediation
 {
@@ -32,8 +33,11 @@ public static class AdsMediation
     /// <summary>Shows a loaded advert; false (and nothing shown) when none is loaded.</summary>
     public static bool Show(AdType type) => S.Show(type);
 
-    /// <summary>The advert served; the game sets its own.</summary>
-    public static HouseAdvert HouseAd { get => S.HouseAd; set => S.HouseAd = value; }
+    /// <summary>The network adverts come from; null (the shipped game) serves none.</summary>
+    public static IAdNetwork? Network { get => S.Network; set => S.Network = value; }
+
+    /// <summary>Whether the top banner is on screen now, so the screens leave its strip free.</summary>
+    public static bool BannerShowing => S.BannerView.IsAlive();
 
     /// <summary>The banner's canvas object while one is shown.</summary>
     public static SceneObject? BannerView => S.BannerView;

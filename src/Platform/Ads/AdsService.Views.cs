@@ -21,10 +21,10 @@ internal sealed partial class AdsService
         strip.SceneObject.AddComponent<Button>().OnClick.AddListener(() =>
         {
             Listener?.OnBannerClicked();
-            OpenAdvertPage();
+            OpenAdvertPage(bannerAd);
         });
-        Label(strip, "AdBannerTitle", HouseAd.Title, 24, new Vector2(0.5f, 0.64f), bold: true);
-        Label(strip, "AdBannerText", HouseAd.Text, 15, new Vector2(0.5f, 0.24f));
+        Label(strip, "AdBannerTitle", bannerAd.Title, 24, new Vector2(0.5f, 0.64f), bold: true);
+        Label(strip, "AdBannerText", bannerAd.Text, 15, new Vector2(0.5f, 0.24f));
         Label(strip, "AdBannerMark", "Ad", 12, new Vector2(0.04f, 0.8f));
         BannerView = canvas.SceneObject;
     }
@@ -36,11 +36,12 @@ internal sealed partial class AdsService
         var cover = canvas.SceneObject.AddComponent<RectTransform>();
         cover.Stretch();
         canvas.SceneObject.AddComponent<Image>(i => i.Color = new Color(0.04f, 0.07f, 0.05f, 0.96f)); // takes every press below it
-        Label(cover, "AdTitle", HouseAd.Title, 56, new Vector2(0.5f, 0.66f), bold: true, width: 1000);
-        Label(cover, "AdText", HouseAd.Text, 28, new Vector2(0.5f, 0.52f), width: 1000);
+        var ad = interstitialAd;
+        Label(cover, "AdTitle", ad.Title, 56, new Vector2(0.5f, 0.66f), bold: true, width: 1000);
+        Label(cover, "AdText", ad.Text, 28, new Vector2(0.5f, 0.52f), width: 1000);
         Label(cover, "AdMark", "Advertisement", 16, new Vector2(0.08f, 0.95f));
         var open = ButtonNode(cover, "AdOpenButton", "Take a look", new Vector2(0.5f, 0.32f), new Color(0.78f, 0.56f, 0.16f));
-        open.OnClick.AddListener(OpenAdvertPage);
+        open.OnClick.AddListener(() => OpenAdvertPage(ad));
         var close = ButtonNode(cover, "AdCloseButton", "Close", new Vector2(0.92f, 0.92f), new Color(0.3f, 0.3f, 0.3f), new Vector2(140, 56));
         var view = canvas.SceneObject;
         close.OnClick.AddListener(() => EngineObject.Destroy(view));
@@ -48,9 +49,10 @@ internal sealed partial class AdsService
         HoldTime(); // from the frame it opens in: nothing moves behind it
     }
 
-    private void OpenAdvertPage()
+    private static void OpenAdvertPage(HouseAdvert ad)
     {
-        if (HouseAd.Url.Length > 0) Application.OpenUrl(HouseAd.Url);
+        if (ad.Url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || ad.Url.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+            Application.OpenUrl(ad.Url);
     }
 
     private static Canvas NewCanvas(string name, int sortOrder)

@@ -12,7 +12,8 @@ internal sealed partial class AdsService : IEngineService
     private float bannerDue, interstitialDue;
 
     public IBannerAdListener? Listener { get; set; }
-    public HouseAdvert HouseAd { get; set; } = new("Advertisement", "", "");
+    public IAdNetwork? Network { get; set; }
+    private HouseAdvert bannerAd = new("", "", ""), interstitialAd = new("", "", "");
     public bool KeyAccepted { get; private set; }
     public bool Consent { get; private set; }
 
@@ -22,6 +23,11 @@ internal sealed partial class AdsService : IEngineService
 
     public void Initialize(string appKey, AdType types, bool hasConsent)
     {
+        if (Network is null)
+        {
+            engine.Log.WriteOnce("Ads: no ad service is configured; no adverts");
+            return;
+        }
         if (!AdsMediation.IsValidKey(appKey))
         {
             engine.Log.WriteOnce("Ads: the application key is missing or malformed; no adverts");
@@ -72,10 +78,24 @@ internal sealed partial class AdsService : IEngineService
         float now = Now;
         if (banner == Slot.Loading && now >= bannerDue)
         {
-            banner = Slot.Loaded;
-            Listener?.OnBannerLoaded(AdsMediation.BannerHeight, false);
+            if (Network?.Fetch(AdType.Banner) is { } ad)
+            {
+                bannerAd = ad;
+                banner = Slot.Loaded;
+                Listener?.OnBannerLoaded(AdsMediation.BannerHeight, false);
+            }
+            else
+            {
+                banner = Slot.Empty;
+                Listener?.OnBannerFailedToLoad();
+            }
         }
-        if (interstitial == Slot.Loading && now >= interstitialDue) interstitial = Slot.Loaded;
+        if (interstitial == Slot.Loading && now >= interstitialDue)
+        {
+            var ad = Network?.Fetch(AdType.Interstitial);
+            if (ad is not null) interstitialAd = ad;
+            interstitial = ad is null ? Slot.Empty : Slot.Loaded;
+        }
     }
 
     public void EndOfFrame() => HoldTime();

@@ -30,11 +30,11 @@ public sealed class LogSink : IDisposable
         }
         catch (IOException ex)
         {
-            Console.WriteLine("Log file unavailable: " + ex.Message);
+            Console.Error.WriteLine("Log file unavailable: " + ex.Message);
         }
         catch (UnauthorizedAccessException ex)
         {
-            Console.WriteLine("Log file unavailable: " + ex.Message);
+            Console.Error.WriteLine("Log file unavailable: " + ex.Message);
         }
     }
 

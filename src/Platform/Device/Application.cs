@@ -22,15 +22,21 @@ public static class Application
     }
 
     /// <summary>Opens an http or https address in the system browser; any other scheme is refused.</summary>
-    public static bool OpenUrl(string url)
+    public static bool OpenUrl(string url) => Open(url, out _);
+
+    /// <summary>As <see cref="OpenUrl"/>; true only when a system browser took the address.</summary>
+    public static bool OpenInBrowser(string url) => Open(url, out bool taken) && taken;
+
+    private static bool Open(string url, out bool taken)
     {
+        taken = false;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             Debug.Log("Refused to open a non-web address");
             return false;
         }
         D.OpenedUrls.Add(uri.AbsoluteUri);
-        D.UrlOpener?.Invoke(uri.AbsoluteUri);
+        taken = D.UrlOpener?.Invoke(uri.AbsoluteUri) ?? false;
         return true;
     }
 

@@ -49,8 +49,11 @@ public sealed class DeviceInfo : IEngineService
     /// <summary>Every URL the game asked to open, in order (the backend opens them when it can).</summary>
     public List<string> OpenedUrls { get; } = new();
 
-    /// <summary>Set by the window backend so URLs reach the system browser; headless runs only record them.</summary>
-    public Action<string>? UrlOpener { get; set; }
+    /// <summary>
+    /// Set by the window backend so URLs reach the system browser (true when a browser took it);
+    /// headless runs only record them.
+    /// </summary>
+    public Func<string, bool>? UrlOpener { get; set; }
 
     private static string ComputeId()
     {

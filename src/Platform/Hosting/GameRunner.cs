@@ -47,7 +47,10 @@ public sealed class GameRunner
                 if (ScreenshotPath is not null)
                 {
                     ScreenshotSaved = backend.SaveScreenshot(ScreenshotPath);
-                    engine.Log.Write(ScreenshotSaved ? $"Screenshot saved to {ScreenshotPath}" : $"Screenshot could not be saved to {ScreenshotPath}");
+                    var said = ScreenshotSaved ? $"Screenshot saved to {ScreenshotPath}" : $"Screenshot could not be saved to {ScreenshotPath}";
+                    engine.Log.Write(said);
+                    // the one line a caller of --screenshot reads, whatever the log echoes
+                    if (!engine.Options.EchoLog) (ScreenshotSaved ? Console.Out : Console.Error).WriteLine(said);
                 }
                 break;
             }

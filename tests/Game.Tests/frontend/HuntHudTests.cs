@@ -59,7 +59,8 @@ public class HuntHudTests
                 var painter = new RecordingPainter();
                 UiSystem.Current.DrawGui(painter);
                 var shown = painter.AllText;
-                Assert.Contains("Head shot " + (int)score.lastestDistance + " M.", shown);
+                Assert.Contains("Head shot " + (int)score.lastestDistance + " M+", shown);
+                Assert.DoesNotContain(" M.", shown); // units carry no stray full stop
                 Assert.Contains("+" + score.scorePlus, shown);
                 Assert.Contains("SCORE " + score.Score, shown);
                 before = score.Score;

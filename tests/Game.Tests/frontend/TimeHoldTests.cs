@@ -65,6 +65,7 @@ public class TimeHoldTests
     public void The_hunt_runs_at_normal_speed_only_once_pause_advert_and_shot_camera_have_all_let_go(string holdOrder, string releaseOrder)
     {
         using var host = Hunt.Start(1);
+        Online.LoopbackAdNetwork.Install();
         AdsMediation.Initialize(new string('a', 48), AdType.Interstitial, false);
         host.RunSeconds(AdsMediation.LoadDelaySeconds + 0.1f);
         host.Click("PlayButton");

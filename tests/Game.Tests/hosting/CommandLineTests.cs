@@ -134,4 +134,33 @@ public class CommandLineTests
     [Fact]
     public void An_unknown_scene_is_refused()
         => Assert.Equal(2, CommandLine.Run(new[] { "--headless", "--scene", "Nowhere", "--frames", "1", "--data-dir", GameRun.TempDir() }));
+
+    /// <summary>Runs the command line in this process; its exit code and the lines it wrote to standard output.</summary>
+    private static (int Code, string[] Lines) RunForOutput(params string[] args)
+    {
+        var before = Console.Out;
+        var output = new StringWriter();
+        Console.SetOut(output);
+        try { return (CommandLine.Run(args), output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)); }
+        finally { Console.SetOut(before); }
+    }
+
+    [Theory]
+    [InlineData("20000", 0, @"^mission 1: complete, 2 kills, 60 coins, \d+\.\d s$")]
+    [InlineData("300", 4, @"^mission 1: unfinished, [01] kills?, (0|30) coins, 5\.0 s$")] // the frames ran out first
+    public void Autoplay_prints_only_its_outcome_line_and_exits_by_how_the_mission_ended(string frames, int exitCode, string line)
+    {
+        var dir = GameRun.TempDir();
+        var (code, lines) = RunForOutput("--headless", "--autoplay", "--mission", "1", "--frames", frames, "--data-dir", dir, "--seed", "1");
+        Assert.Equal(exitCode, code);
+        Assert.Matches(line, Assert.Single(lines));
+        Assert.Contains("Autoplay: the hunter is on", File.ReadAllText(Path.Combine(dir, "game.log")));
+    }
+
+    [Fact]
+    public void A_plain_headless_run_prints_nothing_on_standard_output()
+    {
+        var (code, lines) = RunForOutput("--headless", "--scene", "MainMenu", "--frames", "30", "--data-dir", GameRun.TempDir());
+        Assert.Equal((0, Array.Empty<string>()), (code, lines));
+    }
 }

@@ -14,27 +14,37 @@ namespace Wildscope.Game.Tests.Layout;
 [Collection("Engine")]
 public class LayoutTests
 {
-    public static TheoryData<int, int> Windows => new()
+    public static TheoryData<int, int, bool> Windows => new()
     {
-        { 1280, 720 },
-        { UiLook.SmallestWindowWidth, UiLook.SmallestWindowHeight },
-        { 1024, 768 }, // a squarer window: the spare room goes to the height
+        { 1280, 720, false },
+        { 1280, 720, true }, // a configured ad service's banner along the top
+        { UiLook.SmallestWindowWidth, UiLook.SmallestWindowHeight, false },
+        { UiLook.SmallestWindowWidth, UiLook.SmallestWindowHeight, true },
+        { 1024, 768, false }, // a squarer window: the spare room goes to the height
     };
 
-    private static HeadlessHost Start(int width, int height)
-        => GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), ScreenWidth = width, ScreenHeight = height });
+    private static HeadlessHost Start(int width, int height, bool banner = false)
+    {
+        var host = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), ScreenWidth = width, ScreenHeight = height });
+        if (!banner) return host;
+        Online.LoopbackAdNetwork.Install();
+        Wildscope.Platform.Ads.AdsMediation.Initialize(new string('a', 48), Wildscope.Platform.Ads.AdType.Banner, false);
+        host.RunSeconds(Wildscope.Platform.Ads.AdsMediation.LoadDelaySeconds + 0.1f);
+        Assert.True(Wildscope.Platform.Ads.AdsMediation.Show(Wildscope.Platform.Ads.AdType.BannerTop));
+        return host;
+    }
 
     private static void AssertNone(List<string> faults)
         => Assert.True(faults.Count == 0, faults.Count + " layout faults:\n" + string.Join("\n", faults));
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Every_scene_of_the_build_keeps_its_texts_in_their_boxes_and_clear_of_the_banner(int width, int height)
+    public void Every_scene_of_the_build_keeps_its_texts_in_their_boxes_and_clear_of_the_banner(int width, int height, bool banner)
     {
         var faults = new List<string>();
         foreach (var scene in GameBuild.Scenes.Entries)
         {
-            using var host = Start(width, height);
+            using var host = Start(width, height, banner);
             // as the command line opens the hunt on its own
             if (scene.Name == FreeHuntingScene.Name) MissionStart.PrepareOpenHunt(RuvoveViri.MainMenus.FreeHuntSeconds);
             host.LoadScene(scene.Name);
@@ -42,7 +52,7 @@ public class LayoutTests
             faults.AddRange(LayoutCheck.Faults(host, scene.Name));
         }
         // the older flow's night levels add the goggles and their hint
-        using (var night = Start(width, height))
+        using (var night = Start(width, height, banner))
         {
             night.Prefs.SetInt("SelectedAnimal", 2);
             night.LoadScene(LegacyScenes.Level(3));
@@ -55,12 +65,12 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Every_hunt_its_panels_and_result_screens_keep_their_texts_in_their_boxes_and_clear_of_the_banner(int width, int height)
+    public void Every_hunt_its_panels_and_result_screens_keep_their_texts_in_their_boxes_and_clear_of_the_banner(int width, int height, bool banner)
     {
         var faults = new List<string>();
         foreach (var (mode, mission) in new[] { (Mode.FreeHunting, 30), (Mode.FreeHunting, 0), (Mode.ContractKilling, 0), (Mode.Zombie, 0) })
         {
-            using var host = Start(width, height);
+            using var host = Start(width, height, banner);
             string where = mission > 0 ? "mission " + mission : mode.ToString();
             if (mission > 0) Assert.True(MissionStart.Prepare(LevelManager.Load()!, mission));
             else MissionStart.PrepareOpenHunt(RuvoveViri.MainMenus.FreeHuntSeconds);
@@ -133,7 +143,7 @@ public class LayoutTests
     [Fact]
     public void A_title_under_the_banner_or_a_text_too_long_for_its_box_is_caught()
     {
-        using var host = Start(1280, 720);
+        using var host = Start(1280, 720, banner: true);
         host.LoadScene(LevelSelectionScene.Name);
         host.Step(2);
         Assert.Empty(LayoutCheck.Faults(host, "as built"));

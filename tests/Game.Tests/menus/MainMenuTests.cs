@@ -1,5 +1,6 @@
 using RuvoveViri;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Device;
 using Wildscope.Platform.UI;
 
 namespace Wildscope.Game.Tests.Menus;
@@ -20,6 +21,34 @@ public class MainMenuTests
         Assert.Equal(expected, host.Prefs.GetInt("score"));
         Assert.Equal("$" + expected, Coins());
         Assert.Equal(privacy == 0, host.FindObject("AcceptButton") is not null);
+    }
+
+    [Theory]
+    [InlineData("https://policy.test/privacy", true, "Opening it in your browser: https://policy.test/privacy")]
+    [InlineData("https://policy.test/privacy", false, "The policy is at https://policy.test/privacy")] // no browser here
+    [InlineData("not a page", false, "The policy is at https://wildscope.example/privacy")]
+    public void Read_the_policy_opens_the_page_and_says_where_it_is(string setting, bool browser, string said)
+    {
+        using var host = MenuRun.Open("MainMenu");
+        Wildscope.Platform.Settings.AppSettings.Override(OnlineSettings.PrivacyPage, setting);
+        host.Engine.Device.UrlOpener = _ => browser;
+        host.Click("PrivacyLinkButton");
+        host.Step();
+        Assert.Equal(said, host.FindObject("PrivacyWhere")!.GetComponent<Text>()!.text);
+        Assert.Equal(said.Substring(said.IndexOf("https", StringComparison.Ordinal)), Assert.Single(host.Engine.Device.OpenedUrls));
+    }
+
+    [Fact]
+    public void Esc_on_the_notice_backs_out_to_the_menu_without_accepting_and_it_comes_again()
+    {
+        using var host = MenuRun.Open("MainMenu");
+        host.Input.Tap("Pause");
+        host.Step(2);
+        Assert.Null(host.FindObject("AcceptButton"));
+        Assert.NotNull(host.FindObject("HuntButton"));
+        Assert.Equal(0, host.Prefs.GetInt("privacy"));
+        host.LoadScene("MainMenu");
+        Assert.NotNull(host.FindObject("AcceptButton"));
     }
 
     [Fact]

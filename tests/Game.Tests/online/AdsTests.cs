@@ -40,7 +40,7 @@ public class AdsTests
 
         host.Click("AdBannerStrip");
         Assert.Contains("banner clicked", host.Log);
-        Assert.Equal(new[] { "https://store.test/wildscope" }, host.Engine.Device.OpenedUrls);
+        Assert.Equal(new[] { LoopbackAdNetwork.Url }, host.Engine.Device.OpenedUrls);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ internal static class OnlineRun
     public const string Password = "hunter-secret-7";
     public const string AdsKey = "0123456789abcdef0123456789abcdef0123456789abcdef";
 
-    /// <summary>A game run whose services point at <paramref name="port"/> on this machine.</summary>
+    /// <summary>A game run whose services, the ad service included, are on this machine (<paramref name="port"/>).</summary>
     public static HeadlessHost Start(int port, string appVersion = "1.5", string updatePage = "")
     {
         var host = GameRun.Start();
@@ -31,6 +31,7 @@ internal static class OnlineRun
         AppSettings.Override(OnlineSettings.UpdatePage, updatePage);
         AppSettings.Override(OnlineSettings.StorePage, "https://store.test/wildscope");
         AppSettings.Override(OnlineSettings.RequestTimeoutSeconds, "5");
+        LoopbackAdNetwork.Install();
         return host;
     }
 

@@ -16,6 +16,8 @@ public class SurvivalRunTests
         RuvoveViri.Constants.CurrentSelectedMode = mode;
         before?.Invoke(host);
         host.LoadScene(FreeHuntingScene.Name);
+        // these are about the run itself: the contract's briefing is read and started
+        if (host.FindObject(RuvoveViri.ContractBriefing.StartButtonName) is not null) host.Click(RuvoveViri.ContractBriefing.StartButtonName);
         return host;
     }
 

@@ -30,6 +30,8 @@ public static partial class HudBuilder
 
         var (time, health, killed, total) = BuildReadouts(root);
         var (title, rows) = BuildObjectives(root);
+        BuildOpenHunt(root);
+        BuildHitMarker(root);
         var (info, infoText, alert) = BuildPopups(root);
         var popup = BuildPopupText(root);
         _ = popup;

@@ -41,6 +41,7 @@ public static class FreeHuntingScene
         // An open hunt (no mission handed over) keeps animals coming instead.
         if (Constants.currentlevel == 0 && Constants.CurrentSelectedMode == GamePlayMode.FreeHunting) FreeHuntContent.Build(data);
         HudBuilder.Build();
+        LessonBuilder.Build();
         SurvivalContent.Build();
         HuntSoundscape.Build();
     }

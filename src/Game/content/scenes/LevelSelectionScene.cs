@@ -75,6 +75,7 @@ public static class LevelSelectionScene
             });
         });
         back.OnClick.Bind(list, nameof(LevelSelection.Back));
+        LessonOfferPanel.Build();
     }
 
     /// <summary>

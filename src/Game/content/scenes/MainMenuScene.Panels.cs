@@ -41,6 +41,10 @@ public static partial class MainMenuScene
         var link = UiFactory.Button(box.transform, "PrivacyLinkButton", "Read the policy", UiLook.ButtonFill, 20f);
         UiFactory.Rect(link).Place(new Vector2(0.5f, 0f), new Vector2(-140f, 30f), new Vector2(220f, 60f), new Vector2(0.5f, 0f));
         link.OnClick.Bind(menus, nameof(MainMenus.privacylink));
+        var where = UiFactory.Label(box.transform, "PrivacyWhere", "", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.Accent);
+        where.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(660f, 26f), new Vector2(0.5f, 0f));
+        where.SceneObject.SetActive(false);
+        menus.privacyWhere = where;
         panel.SetActive(false);
         return panel;
     }

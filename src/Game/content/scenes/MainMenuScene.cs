@@ -14,6 +14,7 @@ public static partial class MainMenuScene
 
     public static void Build()
     {
+        ContractBriefing.Read = false; // a contract chosen from here opens on its briefing again
         var world = BuildWorld(out var showcase, out var rig);
         MenuPanels.AddService();
         var music = new SceneObject("MenuMusic") { Tag = "menumusic" };

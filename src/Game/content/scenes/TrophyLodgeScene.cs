@@ -10,7 +10,7 @@ public static class TrophyLodgeScene
     public const float BoardWidth = 1220f, RowHeight = 38f;
 
     // Under the subtitle; the empty note below the board still clears the hunter's log.
-    private const float BoardTop = UiLook.TopInset + 94f;
+    private static float BoardTop => UiLook.TopInset + 94f;
 
     public static void Build()
     {

@@ -28,7 +28,7 @@ public static class WeaponSelectionScene
         var shop = canvas.AddComponent<Gun_Selection>();
         bool sniper = RifleCatalog.IsSniperMode(Constants.CurrentSelectedMode);
 
-        var back = UiFactory.ScreenHeader(root, "GUN SHOP", sniper ? "Scoped hunting rifles" : "Assault rifles for the long night", 600f);
+        var back = UiFactory.ScreenHeader(root, "GUN SHOP", sniper ? "Scoped hunting rifles" : ShopSubtitle(Constants.CurrentSelectedMode), 600f);
         back.OnClick.Bind(shop, nameof(Gun_Selection.Back));
 
         var coins = MainMenuScene.CoinPill(root);
@@ -212,4 +212,8 @@ public static class WeaponSelectionScene
         }
         return row.SceneObject;
     }
+
+    // The assault rifles' line speaks to the mode they are bought for.
+    private static string ShopSubtitle(GamePlayMode mode)
+        => mode == GamePlayMode.ContractKilling ? "Assault rifles for the contract" : "Assault rifles for the long night";
 }

@@ -62,6 +62,9 @@ public static class SurvivalContent
         var zombies = ZombieContent.Build();
         zombies.SetActive(false);
 
+        if (mode == GamePlayMode.ContractKilling && !ContractBriefing.Read)
+            ContractBriefingBuilder.Build(contract.GetComponentsInChildren<AI>(true).Count(a => a.factionNum == 2), contract.GetComponentsInChildren<AI>(true).Count(a => a.factionNum == 1));
+
         var obj = new SceneObject("EnviroActive");
         if (survival)
             obj.AddComponent<SurvivalRun>(r =>

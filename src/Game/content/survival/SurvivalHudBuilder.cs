@@ -54,7 +54,7 @@ public static class SurvivalHudBuilder
         var noticeDetail = UiFactory.Label(noticePanel.Transform, "KillNoticeDetail", "", UiLook.BodySize, TextAnchor.MiddleCenter, UiLook.Ink, bold: true);
         noticeDetail.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(340, 32), new Vector2(0.5f, 0f));
 
-        var toggle = UiFactory.Button(root, "HealthManaButton", "HP / MANA", UiLook.ButtonFill, UiLook.SmallSize);
+        var toggle = UiFactory.Button(root, "HealthManaButton", "HEALTH BARS", UiLook.ButtonFill, UiLook.SmallSize);
         toggle.OnClick.AddListener(MenuPanels.ButtonSound);
         UiFactory.Rect(toggle).Place(new Vector2(0f, 1f), new Vector2(18, -166), new Vector2(140, 36), new Vector2(0f, 1f));
         var display = BuildHealthDisplay(root);

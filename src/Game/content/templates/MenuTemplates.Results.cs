@@ -15,6 +15,8 @@ public static partial class MenuTemplates
         card.Color = UiLook.PanelStrong with { A = 1f };
         var c = card.Transform;
 
+        var reason = UiFactory.Label(c, "Reason", "", UiLook.BodySize, TextAnchor.MiddleCenter, UiLook.Ink, bold: true);
+        reason.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(560, 38), new Vector2(0.5f, 1f));
         var kills = Figure(c, "Kills", "KILLS", new Vector2(-130, -128), UiLook.Ink);
         var coins = Figure(c, "Coins", "COINS", new Vector2(130, -128), UiLook.Accent);
         var coin = UiFactory.Picture(coins.Transform.Parent!, "CoinIcon", UiTextures.Disc(64), UiLook.Accent);
@@ -34,6 +36,7 @@ public static partial class MenuTemplates
         var screen = root.AddComponent<T>(g =>
         {
             g.Title = title;
+            g.Reason = reason;
             g.TotalKilled = kills;
             g.Reward = coins;
             g.NextButton = next.SceneObject;

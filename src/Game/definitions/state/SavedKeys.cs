@@ -23,6 +23,9 @@ public static class SavedKeys
     public const string Mode = "Mode";
     public const string MenuLevel = "MLevel";
     public const string Privacy = "privacy";
+
+    /// <summary>The hunting lesson: 0 not offered yet, 1 offered and put off, 2 finished.</summary>
+    public const string Lesson = "Lesson";
     public const string PrivacyPolicy = "privacypolicy";
 
     // Settings panel and sound switches.

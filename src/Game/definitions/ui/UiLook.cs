@@ -26,11 +26,12 @@ public static class UiLook
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
 
     /// <summary>
-    /// The strip along the top of every screen that belongs to the advert banner: no title, readout or
-    /// button goes there. <see cref="TopInset"/> is where a screen's own top row starts.
+    /// The strip along the top of the screen that belongs to the advert banner while one really shows
+    /// (0 otherwise): no title, readout or button goes there. <see cref="TopInset"/> is where a screen's
+    /// own top row starts; a screen reads both as it is built.
     /// </summary>
-    public const float BannerStrip = AdsMediation.BannerHeight;
-    public const float TopInset = BannerStrip + 12f;
+    public static float BannerStrip => AdsMediation.BannerShowing ? AdsMediation.BannerHeight : 0f;
+    public static float TopInset => BannerStrip + 12f;
 
     /// <summary>The smallest window the screens are laid out for; the window keeps at least this size.</summary>
     public const int SmallestWindowWidth = 960, SmallestWindowHeight = 540;

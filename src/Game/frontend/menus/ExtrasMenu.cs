@@ -1,8 +1,8 @@
 namespace RuvoveViri;
 
 /// <summary>
-/// The main menu's Extras: the practice range, the older hunting flow and the bike game, each of
-/// which has its own way back to the main menu.
+/// The main menu's Extras: the hunting lesson, the practice range, the older hunting flow and the bike
+/// game, each of which has its own way back to the main menu.
 /// </summary>
 public sealed class ExtrasMenu : Behaviour
 {
@@ -13,6 +13,13 @@ public sealed class ExtrasMenu : Behaviour
     public void Open() => MenuPanels.Show(panel, true);
 
     public void Close() => MenuPanels.Show(panel, false);
+
+    /// <summary>The lesson again, whenever the player wants it.</summary>
+    public void HuntingLesson()
+    {
+        MenuPanels.ButtonSound();
+        LessonStart.Begin();
+    }
 
     public void PracticeRange() => Go(SceneNames.Range);
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Wildscope.Platform.Device;
+using Wildscope.Platform.Input;
 using Wildscope.Platform.Storage;
 using Wildscope.Platform.UI;
 
@@ -15,6 +16,9 @@ public abstract class MainMenuHandlers : Behaviour
 
     public SceneObject? privacy;
     public Text? score;
+
+    /// <summary>The notice's line that says where the policy is once its link was pressed.</summary>
+    public Text? privacyWhere;
 
     /// <summary>The maker's privacy page; a setting of the build.</summary>
     public string PrivacyUrl;
@@ -66,9 +70,23 @@ public abstract class MainMenuHandlers : Behaviour
         Click();
     }
 
+    /// <summary>Opens the policy in the system's browser and says where it is, for a machine with none.</summary>
     public void privacylink()
     {
         Click();
-        Application.OpenUrl(PrivacyUrl);
+        var url = OnlineSettings.Page(OnlineSettings.PrivacyPage) is { Length: > 0 } set ? set : PrivacyUrl;
+        bool opened = url.Length > 0 && Application.OpenInBrowser(url);
+        if (privacyWhere is null) return;
+        privacyWhere.text = opened ? "Opening it in your browser: " + url
+            : url.Length > 0 ? "The policy is at " + url : "The policy is on the Wildscope website";
+        privacyWhere.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Esc on the first-run notice is its back: closed for now, it comes again at the next opening.</summary>
+    protected bool BackOutOfPrivacyNotice()
+    {
+        if (privacy is null || !privacy.ActiveSelf || !Input.GetButtonDown("Pause")) return false;
+        privacy.SetActive(false);
+        return true;
     }
 }

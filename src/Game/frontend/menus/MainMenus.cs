@@ -49,6 +49,11 @@ public sealed class MainMenus : MainMenuHandlers
         Debug.Log("Main menu");
     }
 
+    protected override void Update()
+    {
+        if (BackOutOfPrivacyNotice()) mainmenu?.SetActive(true);
+    }
+
     public void Hunt() => Launch(GamePlayMode.Story, SceneNames.LevelSelection, advert: true);
 
     public void PlayContractKill() => Launch(GamePlayMode.ContractKilling, SceneNames.WeaponSelection, advert: true);

@@ -16,6 +16,9 @@ public class Gameover : Behaviour
     public Text? TotalKilled;
     public Text? Reward;
     public Text? Title;
+
+    /// <summary>The line under the title that says why a mission failed.</summary>
+    public Text? Reason;
     public SceneObject? NextButton;
     public AudioClip? LevelFail, LevelComplete;
 
@@ -52,6 +55,7 @@ public class Gameover : Behaviour
     public void LevelFailedCall()
     {
         if (Title is not null) Title.text = "Mission Failed";
+        if (Reason is not null) Reason.text = GUI_Controller.This?.FailReason ?? "";
     }
 
     private LevelManager.LevelInfo? NextMission() => (LevelData ??= LevelManager.Load())?.Mission(Constants.currentlevel + 1);

@@ -100,13 +100,13 @@ public class ScoreManager : Behaviour
         s.Alignment = TextAnchor.MiddleLeft;
         GUI.Label(new Rect(Origin.X, Origin.Y, 300f, 40f), "SCORE " + Score.ToString(CultureInfo.InvariantCulture), s);
         s.FontSize = 20;
-        GUI.Label(new Rect(Origin.X, Origin.Y + 40f, 300f, 40f), "BEST " + Whole(BestDistance) + " M.", s);
+        GUI.Label(new Rect(Origin.X, Origin.Y + 40f, 300f, 40f), "BEST " + Whole(BestDistance) + " M", s);
         if (!showdistance) return;
         s.FontSize = 35;
         s.Alignment = TextAnchor.MiddleCenter;
         var box = new Rect(width * 0.5f - BannerWidth * 0.5f, height * 0.5f - 50f + BannerDrop, BannerWidth, 100f);
         GUI.Box(box, "", Backing(UiLook.HeaderFill.WithAlpha(0.88f)));
-        GUI.Label(box, hitType + " " + Whole(lastestDistance) + " M.\n+" + scorePlus.ToString(CultureInfo.InvariantCulture), s);
+        GUI.Label(box, hitType + " " + Whole(lastestDistance) + " M\n+" + scorePlus.ToString(CultureInfo.InvariantCulture), s);
     }
 
     // Wide enough for the longest label at four-figure distances.

@@ -1,4 +1,5 @@
 using Wildscope.Platform.Kits;
+using Wildscope.Platform.Physics;
 using Wildscope.Platform.Storage;
 
 namespace RuvoveViri;
@@ -10,4 +11,6 @@ public class SniperBullet : Bullet
     {
         if (Prefs.GetInt(SavedKeys.SlowMo) == 1) ActionPreset?.Initialize(this);
     }
+
+    protected override void Impact(RaycastHit hit) => ShotImpacts.Strike(hit, Forward);
 }

@@ -110,11 +110,7 @@ public partial class Bullet
             try { receiver.OnHit(hit, this); }
             catch (Exception ex) { Debug.Log($"{ex.GetType().Name} in {receiver.GetType().Name}.OnHit on '{receiver.Name}': {ex.Message}"); }
         }
-        else if (ImpactEffects)
-        {
-            Effects.ImpactPuff(hit.Point, hit.Normal);
-            Effects.ImpactMark(hit.Point, hit.Normal, hit.Transform);
-        }
+        else if (ImpactEffects) Impact(hit);
         SendDamage(hit);
         if (Penetration <= 0) return true;
         Penetration--;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Physics;
 using Wildscope.Platform.Rendering;
 using PhysicsApi = Wildscope.Platform.Physics.Physics;
 
@@ -125,6 +126,16 @@ public partial class Bullet : Behaviour
     /// override to decide per shot whether the action camera may follow it.
     /// </summary>
     protected virtual void InitializeAction() => ActionPreset?.Initialize(this);
+
+    /// <summary>
+    /// A hit on something without a receiver (with <see cref="ImpactEffects"/> on); the base leaves a
+    /// small puff and a mark. A game's bullet may answer each surface its own way.
+    /// </summary>
+    protected virtual void Impact(RaycastHit hit)
+    {
+        Effects.ImpactPuff(hit.Point, hit.Normal);
+        Effects.ImpactMark(hit.Point, hit.Normal, hit.Transform);
+    }
 
     private void Launch()
     {

@@ -32,10 +32,13 @@ public static class Effects
     /// <summary>A brass casing with a body; whoever spawns it throws it and sets its lifetime.</summary>
     public static Template CasingTemplate => casingTemplate ??= new Template("Effects/Casing", BuildCasing);
 
-    /// <summary>A puff at a hit point, rising off the surface along <paramref name="normal"/>.</summary>
-    public static SceneObject ImpactPuff(Vector3 point, Vector3 normal, Color? color = null, float lifeTime = 0.8f)
+    /// <summary>
+    /// A puff at a hit point, rising off the surface along <paramref name="normal"/>: <paramref name="size"/>
+    /// times the standard one, drifting out at <paramref name="rise"/> metres a second.
+    /// </summary>
+    public static SceneObject ImpactPuff(Vector3 point, Vector3 normal, Color? color = null, float lifeTime = 0.8f, float size = 1f, float rise = 0.4f)
     {
-        var obj = BuildPuff(color ?? DustColor, lifeTime);
+        var obj = BuildPuff(color ?? DustColor, lifeTime, size, rise);
         obj.Transform.SetPositionAndRotation(point, VectorMath.LookRotation(normal));
         return obj;
     }
@@ -82,18 +85,18 @@ public static class Effects
         return obj;
     }
 
-    private static SceneObject BuildPuff(Color color, float lifeTime)
+    private static SceneObject BuildPuff(Color color, float lifeTime, float size = 1f, float rise = 0.4f)
     {
         var root = new SceneObject("ImpactPuff");
         for (int i = 0; i < 5; i++)
         {
             var ball = new SceneObject("Puff", root.Transform);
             var jitter = Rng.InsideUnitSphere * 0.05f;
-            ball.Transform.LocalPosition = new Vector3(jitter.X, jitter.Y, 0.03f + i * 0.04f + MathF.Abs(jitter.Z));
-            ball.Transform.LocalScale = Vector3.One * (0.06f + 0.02f * i);
+            ball.Transform.LocalPosition = new Vector3(jitter.X, jitter.Y, 0.03f + i * 0.04f + MathF.Abs(jitter.Z)) * size;
+            ball.Transform.LocalScale = Vector3.One * ((0.06f + 0.02f * i) * size);
             ball.AddComponent<MeshRenderer>(r => { r.Mesh = MeshFactory.Sphere(); r.Color = color; r.Unlit = true; });
         }
-        root.AddComponent<EffectFader>(f => { f.LifeTime = lifeTime; f.Growth = 3f; f.Drift = new Vector3(0, 0, 0.4f); });
+        root.AddComponent<EffectFader>(f => { f.LifeTime = lifeTime; f.Growth = 3f; f.Drift = new Vector3(0, 0, rise); });
         return root;
     }
 
