@@ -76,7 +76,10 @@ public sealed partial class AutoHunter
         var error = AimController.Error(cam.Transform.Forward, wanted);
         float off = error.Length();
 
-        bool walking = targetPart is null && hidden > WalkAfter;
+        // a running animal is waited for: it stops within a minute, and a hunter on the move is seen
+        bool running = Realism.Realistic && target!.Awareness == Awareness.Fleeing;
+        bool walking = (targetPart is null && hidden > WalkAfter && !running) || Approach(distance, running);
+        Stalk(walking, distance);
         // turn to a far-off target with the scope down: the wide view and quick look get there sooner
         bool wantScope = distance > ScopeRange && off < 8f && !walking;
         if (scoped != wantScope && (wantScope || off > 25f || distance <= ScopeRange || walking)) TapZoom();
@@ -90,7 +93,8 @@ public sealed partial class AutoHunter
         HoldBreath(scoped && off < 4f);
         RangeTarget(scoped && off < 1f && targetPart is not null);
         // a shot at a hidden animal flushes it (and its neighbours) out of cover
-        bool flush = targetPart is null && hidden > FlushAfter && hidden < WalkAfter && Time.time - lastFlush > 10f && off < 2f;
+        // in the Realistic hunt a shot sends every animal running, so none is fired blind
+        bool flush = !Realism.Realistic && targetPart is null && hidden > FlushAfter && hidden < WalkAfter && Time.time - lastFlush > 10f && off < 2f;
         if (flush) lastFlush = Time.time;
         Trigger(flush || Time.time - lastFlush < 0.15f || ShouldFire(off, distance, scoped, eye));
     }
@@ -107,7 +111,7 @@ public sealed partial class AutoHunter
 
     private bool ShouldFire(float off, float distance, bool scoped, Vector3 eye)
     {
-        if (targetPart is null) return false;
+        if (targetPart is null || !Steady(distance)) return false;
         if (distance > ScopeRange && !scoped) return false;
         // a third of the part's half-size as seen from here
         var size = targetPart is BoxCollider box ? box.Size * targetPart.Transform.LossyScale : Vector3.One * 0.3f;
@@ -158,7 +162,7 @@ public sealed partial class AutoHunter
             var p = a.transform.Position;
             float d = Vector3.Distance(p, eye);
             if (Charging(a, eye, d) && d < threatD) { threat = a; threatD = d; }
-            if (!wanted.Contains(a.AnimalType)) continue;
+            if (!wanted.Contains(a.AnimalType) || a.IsCompanion) continue;
             if (d < anyD) { any = a; anyD = d; }
             if (d < visibleD && BestPart(a, eye) is { } part && ClearShot(eye, PartCentre(part) - eye, a)) { visible = a; visibleD = d; }
         }

@@ -22,11 +22,14 @@ public sealed class FPSInputController : Behaviour
     /// <summary>Speed multiplier while Left Shift is held.</summary>
     public const float SprintBoost = 1.7f;
 
+    private HunterBody? body;
+
     protected override void Awake()
     {
         FPSmotor = GetComponent<FirstPersonView>();
         if (FPSmotor is not null) FPSmotor.ReadsInput = false;
         gunHanddle = GetComponent<GunHanddle>();
+        body = GetComponent<HunterBody>() ?? SceneObject.AddComponent<HunterBody>();
         inputController = this;
     }
 
@@ -45,7 +48,8 @@ public sealed class FPSInputController : Behaviour
             if (FPSmotor.Walker is { } walker)
             {
                 walker.JumpInput = Input.GetButton("Jump");
-                if (shift) walker.BoostMultiplier = SprintBoost;
+                if (shift && (body is null || body.CanSprint)) walker.BoostMultiplier = SprintBoost;
+                body?.Sprinting(shift);
             }
             FPSmotor.BreathHold = 1f;
             if (shift) FPSmotor.BreathHold = 0f;
@@ -63,9 +67,11 @@ public sealed class FPSInputController : Behaviour
         if (Input.GetKeyDown(Key.R)) gunHanddle.Reload();
         // "NextWeapon" is Q or the gamepad's switch button
         if (Input.GetKeyDown(Key.Q) || Input.GetButtonDown("NextWeapon")) gunHanddle.SwitchGun();
-        if (Input.GetKeyDown(Key.Z)) gunHanddle.OffsetAdjust(new Vector2(0f, -1f));
-        if (Input.GetKeyDown(Key.X)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
-        if (Input.GetKeyDown(Key.C)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
-        if (Input.GetKeyDown(Key.V)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
+        // in Realistic C and X crouch and lie down, so the aim offset moves to I, K, J and L
+        bool realistic = Realism.Realistic;
+        if (Input.GetKeyDown(realistic ? Key.K : Key.Z)) gunHanddle.OffsetAdjust(new Vector2(0f, -1f));
+        if (Input.GetKeyDown(realistic ? Key.I : Key.X)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
+        if (Input.GetKeyDown(realistic ? Key.J : Key.C)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
+        if (Input.GetKeyDown(realistic ? Key.L : Key.V)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
     }
 }
