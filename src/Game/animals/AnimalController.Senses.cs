@@ -108,6 +108,11 @@ public sealed partial class AnimalController
             return true;
         }
         if (IsCharging || awareness == Awareness.Fleeing) return true;
+        if (IsAttackable && IsGrounded)
+        {
+            Alarm(from, Cue.Shot);
+            return true;
+        }
         // the start of a bolt takes a blink: the bullet has landed by then
         cue = Cue.Shot;
         cueFrom = from;
@@ -169,7 +174,8 @@ public sealed partial class AnimalController
             Take(Strength(d, sight), Cue.Sight, ref best, ref why);
         }
         Take(Strength(d, s.HearingRange * p.Noise * conditions.SoundCarry * scale), Cue.Sound, ref best, ref why);
-        float scent = s.ScentRange * conditions.ScentCarry * scale;
+        // a scare sharpens eyes and ears; the nose is as keen as ever
+        float scent = s.ScentRange * conditions.ScentCarry;
         if (scent > 0f && d < scent && Downwind(p.Position, here, p.Wind)) Take(Strength(d, scent), Cue.Scent, ref best, ref why);
 
         if (why != Cue.None)
@@ -305,7 +311,7 @@ public sealed partial class AnimalController
         agent.UpdateRotation = true;
         agent.Speed = s.RunSpeed;
         agent.Acceleration = MathF.Max(agent.Acceleration, s.RunSpeed * 2f);
-        if (FarPoint(from, s.FleeDistance * (0.85f + 0.3f * (float)Moods.NextDouble()), out var to)) agent.SetDestination(to);
+        if (FarPoint(from, s.FleeDistance * (0.95f + 0.2f * (float)Moods.NextDouble()), out var to)) agent.SetDestination(to);
         fleeUntil = Time.time + LongestFlight;
         startFromPoint();
         StirHerd(from);

@@ -7,7 +7,7 @@ namespace RuvoveViri;
 public sealed partial class AutoHunter
 {
     /// <summary>Within this of the quarry he walks crouched.</summary>
-    public float CrouchWithin = 280f;
+    public float CrouchWithin = 250f;
 
     private float stanceTapAt = -10f;
 
@@ -15,7 +15,27 @@ public sealed partial class AutoHunter
     public float ShotRange = 300f;
 
     /// <summary>A running animal is shot only this close; farther it is waited for until it stands.</summary>
-    public float RunningShotRange = 50f;
+    public float RunningShotRange = 250f;
+
+    // Reading the wind: his scent blows downwind in a cone; a quarry inside it, near enough to smell him, is
+    // walked around across the wind instead of straight at.
+    private const float WindCone = 32f, ScentMargin = 1.15f;
+
+    private Vector3 CrossWind(Vector3 toTarget, bool running)
+    {
+        if (!Realism.Realistic || running || target is null) return toTarget;
+        var wind = MissionWind.Now.Flat();
+        float d = toTarget.Length();
+        if (wind.LengthSquared() < 1e-4f || d < 1e-3f) return toTarget;
+        var w = Vector3.Normalize(wind);
+        var to = toTarget / d;
+        float scent = AnimalSenses.For(target.AnimalType).ScentRange * HuntConditions.Now.ScentCarry * ScentMargin;
+        if (d > scent || Vector3.Dot(w, to) < MathF.Cos(WindCone * Mathf.Deg2Rad)) return toTarget;
+        // across the wind, to the side the quarry lies on, and a little back out of the cone
+        var across = new Vector3(-w.Z, 0f, w.X);
+        if (Vector3.Dot(across, to) < 0f) across = -across;
+        return (across - 0.3f * w) * d;
+    }
 
     private bool Approach(float distance, bool running)
         => Realism.Realistic && targetPart is not null && !running && distance > ShotRange && !target!.IsCharging;
@@ -23,12 +43,28 @@ public sealed partial class AutoHunter
     private bool Steady(float distance)
         => !Realism.Realistic || target is null || target.IsCharging || target.Awareness != Awareness.Fleeing || distance < RunningShotRange;
 
-    private void Stalk(bool walking, float distance)
+    /// <summary>Crouched he sees little over the grass: every so often he stops and rises to look.</summary>
+    public float PeekEvery = 7f, PeekFor = 1.5f;
+
+    private float peekAt, peekUntil = -10f;
+
+    /// <summary>True while he has stopped to rise and look about.</summary>
+    private bool Peeking(bool walking)
+    {
+        if (!Realism.Realistic || !walking) { peekAt = Time.time + PeekEvery; return false; }
+        if (Time.time < peekUntil) return true;
+        if (Time.time < peekAt) return false;
+        peekUntil = Time.time + PeekFor;
+        peekAt = peekUntil + PeekEvery;
+        return true;
+    }
+
+    private void Stalk(bool walking, float distance, bool running)
     {
         if (!Realism.Realistic) return;
         var body = HunterPresence.Now;
         // still, he stands to see over the grass: a still hunter is hard to pick out, a moving one is not
-        var want = walking && distance < CrouchWithin ? Stance.Crouching : Stance.Standing;
+        var want = walking && !running && distance < CrouchWithin ? Stance.Crouching : Stance.Standing;
         if (want == body.Stance || Time.unscaledTime - stanceTapAt < 0.5f) return;
         stanceTapAt = Time.unscaledTime;
         // a second press of the stance it holds stands it up

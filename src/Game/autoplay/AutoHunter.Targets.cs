@@ -78,18 +78,22 @@ public sealed partial class AutoHunter
 
         // a running animal is waited for: it stops within a minute, and a hunter on the move is seen
         bool running = Realism.Realistic && target!.Awareness == Awareness.Fleeing;
-        bool walking = (targetPart is null && hidden > WalkAfter && !running) || Approach(distance, running);
-        Stalk(walking, distance);
+        // while it runs it senses nothing behind it: that is the time to close in upright
+        bool walking = (targetPart is null && hidden > WalkAfter && !running) || Approach(distance, running) || (running && distance > ShotRange * 0.5f);
+        if (Peeking(walking && HunterPresence.Now.Stance != Stance.Standing)) walking = false;
+        Stalk(walking, distance, running);
+        if (Time.frameCount % 40 == 0) Debug.Log("HUNT " + Time.time.ToString("0.0") + " tgt=" + target!.gameObject.Name + " " + target.Awareness + " d=" + distance.ToString("0") + " vis=" + (targetPart?.Name ?? "none") + " hidden=" + hidden.ToString("0") + " walk=" + walking + " stance=" + HunterPresence.Now.Stance + " scoped=" + scoped + " off=" + off.ToString("0.00"));
         // turn to a far-off target with the scope down: the wide view and quick look get there sooner
         bool wantScope = distance > ScopeRange && off < 8f && !walking;
         if (scoped != wantScope && (wantScope || off > 25f || distance <= ScopeRange || walking)) TapZoom();
 
-        if (walking) wanted = wanted.Flat() + Vector3.UnitY * wanted.Length() * 0.02f;
+        if (walking) wanted = CrossWind(wanted.Flat(), running) + Vector3.UnitY * wanted.Length() * 0.02f;
         // the recoil throws the view about for a moment: that is not how the look answers, so nothing is learnt from it
         if (ShotJustLeft()) kickUntil = Time.time + KickSeconds;
         if (Time.time < kickUntil) Aim.Interrupt();
         Look(Aim.Step(cam.Transform.Forward, wanted, cam.FieldOfView));
-        Walk(walking && off < 20f, eye);
+        // he walks once he faces where he is going (across the wind, it may not be the quarry)
+        Walk(walking && AimController.Error(cam.Transform.Forward, wanted).Length() < 20f, eye);
         HoldBreath(scoped && off < 4f);
         RangeTarget(scoped && off < 1f && targetPart is not null);
         // a shot at a hidden animal flushes it (and its neighbours) out of cover

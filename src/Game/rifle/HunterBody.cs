@@ -12,7 +12,7 @@ namespace RuvoveViri;
 public sealed class HunterBody : Behaviour
 {
     /// <summary>Walking paces, m/s, by stance; only an upright hunter sprints.</summary>
-    public const float CrouchSpeed = 2f, ProneSpeed = 0.8f;
+    public const float CrouchSpeed = 2.4f, ProneSpeed = 0.8f;
 
     /// <summary>Eye heights above the foot, m.</summary>
     public const float StandingEye = 1.7f, CrouchingEye = 1.05f, ProneEye = 0.4f;
@@ -21,7 +21,7 @@ public sealed class HunterBody : Behaviour
     public const float LoudestSpeed = 4f * FPSInputController.SprintBoost;
 
     // Lying still the rifle rests on the ground; crouched on a knee.
-    private const float CrouchSteadiness = 0.75f, ProneSteadiness = 0.5f, ProneQuiet = 0.6f;
+    private const float CrouchSteadiness = 0.75f, ProneSteadiness = 0.5f, CrouchQuiet = 0.85f, ProneQuiet = 0.6f;
     // Sprinting winds him in a few seconds; it takes longer to get his breath back.
     private const float WindedPerSecond = 0.3f, RecoverPerSecond = 0.08f, WindedSway = 2f;
     private const float EyeEase = 6f, SeenFade = 0.6f;
@@ -99,9 +99,9 @@ public sealed class HunterBody : Behaviour
 
     public static float EyeHeight(Stance stance) => stance switch { Stance.Crouching => CrouchingEye, Stance.Prone => ProneEye, _ => StandingEye };
 
-    /// <summary>How loud steps at <paramref name="speed"/> are in <paramref name="stance"/>: a crawl is quieter than a crouch at the same pace.</summary>
+    /// <summary>How loud steps at <paramref name="speed"/> are in <paramref name="stance"/>: a crouched foot is placed softer, a crawl softer still.</summary>
     public static float NoiseOf(float speed, Stance stance)
-        => Math.Clamp(speed / LoudestSpeed, 0f, 1f) * (stance == Stance.Prone ? ProneQuiet : 1f);
+        => Math.Clamp(speed / LoudestSpeed, 0f, 1f) * stance switch { Stance.Crouching => CrouchQuiet, Stance.Prone => ProneQuiet, _ => 1f };
 
     private void Tell(float speed, float dt)
     {

@@ -24,11 +24,11 @@ public static class AnimalSenses
     public static Senses For(Animals kind) => kind switch
     {
         // deer keep their noses in the wind and their eyes on movement
-        Animals.WhiteTailed => new(140f, 135f, 70f, 150f, 0f, 11f, 180f, 11f, 1.3f),
-        Animals.Chital => new(140f, 135f, 70f, 130f, 0f, 11f, 170f, 11f, 1.2f),
-        Animals.Rein => new(120f, 130f, 60f, 140f, 0.1f, 10f, 170f, 10f, 1.4f),
+        Animals.WhiteTailed => new(140f, 135f, 70f, 150f, 0f, 11f, 170f, 11f, 1.3f),
+        Animals.Chital => new(140f, 135f, 70f, 130f, 0f, 11f, 165f, 11f, 1.2f),
+        Animals.Rein => new(120f, 130f, 60f, 140f, 0.1f, 10f, 165f, 10f, 1.4f),
         // a moose sees poorly but smells and hears far
-        Animals.Moose => new(90f, 120f, 80f, 180f, 0.3f, 9f, 250f, 9f, 1.9f),
+        Animals.Moose => new(90f, 120f, 80f, 180f, 0.3f, 9f, 220f, 9f, 1.9f),
         // the big cats are bold: they notice late and charge rather than run
         Animals.Lion => new(110f, 100f, 60f, 60f, 0.7f, 9f, 160f, 14f, 1f),
         Animals.Siberian => new(100f, 100f, 60f, 60f, 0.7f, 9f, 160f, 14f, 1f),
