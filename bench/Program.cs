@@ -22,6 +22,7 @@ var all = new (string name, Action<TextWriter> run)[]
     ("startup", Wildscope.Bench.Startup.StartupBench.Run),
     ("ballistics", Wildscope.Bench.Ballistics.BallisticsBench.Run),
     ("frame", Wildscope.Bench.Frame.FrameBench.Run),
+    ("senses", Wildscope.Bench.Senses.SensesBench.Run),
 };
 var wanted = args.Length == 0 ? all.Select(a => a.name).ToHashSet() : args.ToHashSet();
 foreach (var (name, run) in all)
