@@ -14,12 +14,17 @@ public sealed partial class AutoHunter
     /// <summary>A standing animal farther than this is stalked closer first (Realistic).</summary>
     public float ShotRange = 300f;
 
+    /// <summary>Past this only the body is a shot worth taking; a head or a leg alone is walked closer to.</summary>
+    public float BodyOnlyBeyond = 150f;
+
     /// <summary>A running animal is shot only this close; farther it is waited for until it stands.</summary>
     public float RunningShotRange = 250f;
 
     // Reading the wind: his scent blows downwind in a cone; a quarry inside it, near enough to smell him, is
     // walked around across the wind instead of straight at.
     private const float WindCone = 32f, ScentMargin = 1.15f;
+    private float crossSide, crossSince;
+    private const float GiveUpCrossing = 25f;
 
     private Vector3 CrossWind(Vector3 toTarget, bool running)
     {
@@ -30,18 +35,34 @@ public sealed partial class AutoHunter
         var w = Vector3.Normalize(wind);
         var to = toTarget / d;
         float scent = AnimalSenses.For(target.AnimalType).ScentRange * HuntConditions.Now.ScentCarry * ScentMargin;
-        if (d > scent || Vector3.Dot(w, to) < MathF.Cos(WindCone * Mathf.Deg2Rad)) return toTarget;
-        // across the wind, to the side the quarry lies on, and a little back out of the cone
+        if (d > scent || Vector3.Dot(w, to) < MathF.Cos(WindCone * Mathf.Deg2Rad))
+        {
+            crossSide = 0f;
+            return toTarget;
+        }
+        // a way round that gets nowhere (water, a slope, a quarry that drifts with him) is given up: straight on
+        if (crossSide != 0f && Time.time - crossSince > GiveUpCrossing) return toTarget;
+        // across the wind, to the side the quarry lies on (kept once chosen: straight downwind the side is
+        // a coin toss the gusts would flip), and a little back out of the cone
         var across = new Vector3(-w.Z, 0f, w.X);
-        if (Vector3.Dot(across, to) < 0f) across = -across;
-        return (across - 0.3f * w) * d;
+        if (crossSide == 0f)
+        {
+            crossSide = Vector3.Dot(across, to) < 0f ? -1f : 1f;
+            crossSince = Time.time;
+        }
+        return (across * crossSide - 0.3f * w) * d;
     }
 
     private bool Approach(float distance, bool running)
-        => Realism.Realistic && targetPart is not null && !running && distance > ShotRange && !target!.IsCharging;
+        => Realism.Realistic && targetPart is not null && !running && !target!.IsCharging
+           && (distance > ShotRange || (distance > BodyOnlyBeyond && targetPart.Name != "Body"));
 
     private bool Steady(float distance)
-        => !Realism.Realistic || target is null || target.IsCharging || target.Awareness != Awareness.Fleeing || distance < RunningShotRange;
+    {
+        if (!Realism.Realistic || target is null || target.IsCharging) return true;
+        if (distance > BodyOnlyBeyond && targetPart?.Name != "Body") return false;
+        return target.Awareness != Awareness.Fleeing || distance < RunningShotRange;
+    }
 
     /// <summary>Crouched he sees little over the grass: every so often he stops and rises to look.</summary>
     public float PeekEvery = 7f, PeekFor = 1.5f;

@@ -82,7 +82,6 @@ public sealed partial class AutoHunter
         bool walking = (targetPart is null && hidden > WalkAfter && !running) || Approach(distance, running) || (running && distance > ShotRange * 0.5f);
         if (Peeking(walking && HunterPresence.Now.Stance != Stance.Standing)) walking = false;
         Stalk(walking, distance, running);
-        if (Time.frameCount % 40 == 0) Debug.Log("HUNT " + Time.time.ToString("0.0") + " tgt=" + target!.gameObject.Name + " " + target.Awareness + " d=" + distance.ToString("0") + " vis=" + (targetPart?.Name ?? "none") + " hidden=" + hidden.ToString("0") + " walk=" + walking + " stance=" + HunterPresence.Now.Stance + " scoped=" + scoped + " off=" + off.ToString("0.00"));
         // turn to a far-off target with the scope down: the wide view and quick look get there sooner
         bool wantScope = distance > ScopeRange && off < 8f && !walking;
         if (scoped != wantScope && (wantScope || off > 25f || distance <= ScopeRange || walking)) TapZoom();

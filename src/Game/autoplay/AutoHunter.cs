@@ -97,7 +97,7 @@ public sealed partial class AutoHunter : Behaviour
 
     private void Trigger(bool hold)
     {
-        if (hold && !firing) { TriggerPulls++; Debug.Log("TRIG " + Time.time.ToString("0.0") + " " + (target is null ? "-" : target.gameObject.Name + " " + target.Awareness + " hp=" + target.GetComponent<DamageManager>()?.hp + " d=" + Vector3.Distance(target.transform.Position, HunterPresence.Now.Position).ToString("0") + " part=" + targetPart?.Name)); }
+        if (hold && !firing) TriggerPulls++;
         if (hold != firing) Controls.SetVirtualButton("Fire", hold);
         firing = hold;
     }
