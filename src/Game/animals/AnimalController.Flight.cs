@@ -31,7 +31,7 @@ public sealed partial class AnimalController
         agent.UpdateRotation = true;
         agent.Speed = s.RunSpeed;
         agent.Acceleration = MathF.Max(agent.Acceleration, s.RunSpeed * 2f);
-        if (FarPoint(from, s.FleeDistance * (0.95f + 0.2f * (float)Moods.NextDouble()), out var to)) agent.SetDestination(to);
+        if (FarPoint(from, s.FleeDistance * (0.95f + 0.2f * (float)Dice.NextDouble()), out var to)) agent.SetDestination(to);
         fleeUntil = Time.time + LongestFlight;
         startFromPoint();
         StirHerd(from);
@@ -63,7 +63,7 @@ public sealed partial class AnimalController
             if (Vector3.Distance(other.transform.Position, here) > AnimalSenses.HerdRange) continue;
             other.threat = from;
             other.herdCue = Cue.Herd;
-            other.herdAt = Time.time + HerdDelayMin + (float)other.Moods.NextDouble() * (HerdDelayMax - HerdDelayMin);
+            other.herdAt = Time.time + HerdDelayMin + (float)other.Dice.NextDouble() * (HerdDelayMax - HerdDelayMin);
         }
     }
 

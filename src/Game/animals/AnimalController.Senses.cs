@@ -59,6 +59,12 @@ public sealed partial class AnimalController
 
     private bool SensesOn => sensesOn ??= Realism.Realistic;
 
+    // Its own dice, from where it first stood: the same hunt plays the same way in every run.
+    private Random? dice;
+
+    private Random Dice => dice ??= new Random(AnimalType.GetHashCode() * 7919
+        ^ BitConverter.SingleToInt32Bits(transform.Position.X) ^ (BitConverter.SingleToInt32Bits(transform.Position.Z) << 1));
+
     /// <summary>
     /// Something it cannot ignore at <paramref name="from"/>: it runs from there (a charging kind charges the
     /// hunter instead). The senses, the herd and a shot all come here; wounds and others may too.
@@ -141,7 +147,7 @@ public sealed partial class AnimalController
         if (now >= nextSenseAt)
         {
             // each animal looks at its own moment, so the herd's senses spread over the frames
-            float phase = (GetHashCode() & 1023) / 1023f;
+            float phase = (float)Dice.NextDouble();
             if (nextSenseAt <= 0f) nextSenseAt = now + phase * SenseEvery;
             else
             {
