@@ -115,6 +115,8 @@ public class SensesTests
     [InlineData("a fleeing deer ends more than 150 m from where it was alarmed")]
     [InlineData("after calming, a deer is wary for at least 60 s and sees twice as far")]
     [InlineData("a lion alarmed at 60 m reaches the hunter in under 8 s")]
+    [InlineData("a shot sends every deer running at once, near or far, cue Shot")]
+    [InlineData("a single faint cue alerts a deer, which calms again without running")]
     public void The_animals_sense_the_hunter(string situation)
     {
         using var hunt = new Hunt();
@@ -128,6 +130,8 @@ public class SensesTests
             case "a fleeing ": FarFlight(hunt); break;
             case "after calm": Wary(hunt); break;
             case "a lion ala": Charge(hunt); break;
+            case "a shot sen": Shot(hunt); break;
+            case "a single f": FaintCue(hunt); break;
             default: throw new ArgumentException(situation);
         }
     }
@@ -278,6 +282,33 @@ public class SensesTests
         Assert.True(lion.IsCharging);
         Assert.True(hunt.Host.StepUntil(() => reached >= 0f, (int)(12f / Dt)), "the lion never reached him");
         Assert.InRange(reached - start, 0f, 8f);
+    }
+
+    private static void Shot(Hunt hunt)
+    {
+        var at = Lane(Vector3.UnitX, 40f);
+        hunt.Hunter(at - Vector3.UnitX * 20f, Vector3.UnitX);
+        var deer = new[] { 20f, 120f, 300f }.Select(d => hunt.Spawn(Animals.WhiteTailed, at - Vector3.UnitX * 20f + new Vector3(0f, 0f, d), Vector3.UnitZ)).ToArray();
+        hunt.Host.RunSeconds(1.5f);
+        // what the rifle does as a shot leaves it
+        foreach (var a in hunt.Host.FindAll<AnimalController>()) a.RunOnFire();
+        Assert.All(deer, a => Assert.Equal(Cue.Shot, a.Cue));
+        hunt.Host.RunSeconds(0.5f);
+        Assert.All(deer, a => Assert.Equal(Awareness.Fleeing, a.Awareness));
+    }
+
+    private static void FaintCue(Hunt hunt)
+    {
+        var at = Lane(Vector3.UnitX, 40f);
+        hunt.Hunter(at + new Vector3(0f, 0f, 300f), Vector3.UnitZ);
+        var deer = hunt.Spawn(Animals.WhiteTailed, at, Vector3.UnitX);
+        hunt.Host.RunSeconds(1f);
+        deer.Notice(at + Vector3.UnitX * 50f, Cue.Sound, 0.35f, 0.25f);
+        Assert.Equal(Awareness.Alert, deer.Awareness);
+        hunt.Host.RunSeconds(1f);
+        Assert.Equal(Awareness.Alert, deer.Awareness);
+        Assert.True(hunt.Host.StepUntil(() => deer.Awareness == Awareness.Calm, (int)(10f / Dt)), "the alert never faded");
+        Assert.False(deer.Wary);
     }
 
     [Fact]
