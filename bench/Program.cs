@@ -27,6 +27,7 @@ var all = new (string name, Action<TextWriter> run)[]
     ("audio", Wildscope.Bench.Audio.AudioBench.Run),
     ("files", Wildscope.Bench.Files.FilesBench.Run),
     ("reserve", Wildscope.Bench.Reserve.ReserveBench.Run),
+    ("senses", Wildscope.Bench.Senses.SensesBench.Run),
 };
 var wanted = args.Length == 0 ? all.Select(a => a.name).ToHashSet() : args.ToHashSet();
 foreach (var (name, run) in all)

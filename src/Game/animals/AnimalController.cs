@@ -82,6 +82,11 @@ public sealed partial class AnimalController : Behaviour
             getPlayer();
             return;
         }
+        if (SensesOn)
+        {
+            UpdateSenses();
+            return;
+        }
         if (AttackOn && _navAgent is not null)
         {
             float remaining = _navAgent.RemainingDistance;
@@ -109,7 +114,10 @@ public sealed partial class AnimalController : Behaviour
     }
 
     /// <summary>A shot was fired somewhere: react a second later.</summary>
-    public void RunOnFire() => Invoke(nameof(RunWithDelay), ReactSeconds);
+    public void RunOnFire()
+    {
+        if (!HeardShot()) Invoke(nameof(RunWithDelay), ReactSeconds);
+    }
 
     public void RunWithDelay()
     {

@@ -76,21 +76,28 @@ public sealed partial class AutoHunter
         var error = AimController.Error(cam.Transform.Forward, wanted);
         float off = error.Length();
 
-        bool walking = targetPart is null && hidden > WalkAfter;
+        // a running animal is waited for: it stops within a minute, and a hunter on the move is seen
+        bool running = Realism.Realistic && target!.Awareness == Awareness.Fleeing;
+        // while it runs it senses nothing behind it: that is the time to close in upright
+        bool walking = (targetPart is null && hidden > WalkAfter && !running) || Approach(distance, running) || (running && distance > ShotRange * 0.5f);
+        if (Peeking(walking && HunterPresence.Now.Stance != Stance.Standing)) walking = false;
+        Stalk(walking, distance, running);
         // turn to a far-off target with the scope down: the wide view and quick look get there sooner
         bool wantScope = distance > ScopeRange && off < 8f && !walking;
         if (scoped != wantScope && (wantScope || off > 25f || distance <= ScopeRange || walking)) TapZoom();
 
-        if (walking) wanted = wanted.Flat() + Vector3.UnitY * wanted.Length() * 0.02f;
+        if (walking) wanted = CrossWind(wanted.Flat(), running) + Vector3.UnitY * wanted.Length() * 0.02f;
         // the recoil throws the view about for a moment: that is not how the look answers, so nothing is learnt from it
         if (ShotJustLeft()) kickUntil = Time.time + KickSeconds;
         if (Time.time < kickUntil) Aim.Interrupt();
         Look(Aim.Step(cam.Transform.Forward, wanted, cam.FieldOfView));
-        Walk(walking && off < 20f, eye);
+        // he walks once he faces where he is going (across the wind, it may not be the quarry)
+        Walk(walking && AimController.Error(cam.Transform.Forward, wanted).Length() < 20f, eye);
         HoldBreath(scoped && off < 4f);
         RangeTarget(scoped && off < 1f && targetPart is not null);
         // a shot at a hidden animal flushes it (and its neighbours) out of cover
-        bool flush = targetPart is null && hidden > FlushAfter && hidden < WalkAfter && Time.time - lastFlush > 10f && off < 2f;
+        // in the Realistic hunt a shot sends every animal running, so none is fired blind
+        bool flush = !Realism.Realistic && targetPart is null && hidden > FlushAfter && hidden < WalkAfter && Time.time - lastFlush > 10f && off < 2f;
         if (flush) lastFlush = Time.time;
         Trigger(flush || Time.time - lastFlush < 0.15f || ShouldFire(off, distance, scoped, eye));
     }
@@ -107,7 +114,7 @@ public sealed partial class AutoHunter
 
     private bool ShouldFire(float off, float distance, bool scoped, Vector3 eye)
     {
-        if (targetPart is null) return false;
+        if (targetPart is null || !Steady(distance)) return false;
         if (distance > ScopeRange && !scoped) return false;
         // a third of the part's half-size as seen from here
         var size = targetPart is BoxCollider box ? box.Size * targetPart.Transform.LossyScale : Vector3.One * 0.3f;
@@ -158,7 +165,7 @@ public sealed partial class AutoHunter
             var p = a.transform.Position;
             float d = Vector3.Distance(p, eye);
             if (Charging(a, eye, d) && d < threatD) { threat = a; threatD = d; }
-            if (!wanted.Contains(a.AnimalType)) continue;
+            if (!wanted.Contains(a.AnimalType) || a.IsCompanion) continue;
             if (d < anyD) { any = a; anyD = d; }
             if (d < visibleD && BestPart(a, eye) is { } part && ClearShot(eye, PartCentre(part) - eye, a)) { visible = a; visibleD = d; }
         }

@@ -12,6 +12,8 @@ public static class GameLayers
     public const int PlayerLayer = 13;
     /// <summary>A layer no scene object is on today, kept in the characters' sight mask as it always was.</summary>
     public const int Reserved = 20;
+    /// <summary>What hides without stopping anything (bushes): only the animals' eyes look for it.</summary>
+    public const int Cover = 21;
 
     public static void Name()
     {

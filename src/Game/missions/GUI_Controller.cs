@@ -143,10 +143,19 @@ public sealed class GUI_Controller : Behaviour
         HuntEvents.Now.Tally(TotalKills());
     }
 
+    /// <summary>Herd companions killed: they count among the kills and pay, but are no objective.</summary>
+    public int CompanionKills;
+
+    public void CountCompanion()
+    {
+        CompanionKills++;
+        HuntEvents.Now.Tally(TotalKills());
+    }
+
     /// <summary>Sum of the kill tally.</summary>
     public int TotalKills()
     {
-        int total = 0;
+        int total = CompanionKills;
         foreach (var e in KilledAnimals) total += e.Counts;
         return total;
     }

@@ -24,12 +24,14 @@ public sealed class FPSInputController : Behaviour
 
     // With the breath on a toggle, whether a press has it held now.
     private bool breathLatched;
+    private HunterBody? body;
 
     protected override void Awake()
     {
         FPSmotor = GetComponent<FirstPersonView>();
         if (FPSmotor is not null) FPSmotor.ReadsInput = false;
         gunHanddle = GetComponent<GunHanddle>();
+        body = GetComponent<HunterBody>() ?? SceneObject.AddComponent<HunterBody>();
         inputController = this;
     }
 
@@ -50,7 +52,8 @@ public sealed class FPSInputController : Behaviour
             if (FPSmotor.Walker is { } walker)
             {
                 walker.JumpInput = Input.GetButton("Jump");
-                if (shift) walker.BoostMultiplier = SprintBoost;
+                if (shift && (body is null || body.CanSprint)) walker.BoostMultiplier = SprintBoost;
+                body?.Sprinting(shift);
             }
             FPSmotor.BreathHold = HoldsBreath() ? 0f : 1f;
         }
@@ -66,10 +69,12 @@ public sealed class FPSInputController : Behaviour
         if (wheel != 0) RifleHud.NudgeZoomSlider(wheel);
         if (Input.GetButtonDown("Reload")) gunHanddle.Reload();
         if (Input.GetButtonDown("NextWeapon")) gunHanddle.SwitchGun();
-        if (Input.GetKeyDown(Key.Z)) gunHanddle.OffsetAdjust(new Vector2(0f, -1f));
-        if (Input.GetKeyDown(Key.X)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
-        if (Input.GetKeyDown(Key.C)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
-        if (Input.GetKeyDown(Key.V)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
+        // in Realistic C and X crouch and lie down, so the aim offset moves to I, K, J and L
+        bool realistic = Realism.Realistic;
+        if (Input.GetKeyDown(realistic ? Key.K : Key.Z)) gunHanddle.OffsetAdjust(new Vector2(0f, -1f));
+        if (Input.GetKeyDown(realistic ? Key.I : Key.X)) gunHanddle.OffsetAdjust(new Vector2(0f, 1f));
+        if (Input.GetKeyDown(realistic ? Key.J : Key.C)) gunHanddle.OffsetAdjust(new Vector2(-1f, 0f));
+        if (Input.GetKeyDown(realistic ? Key.L : Key.V)) gunHanddle.OffsetAdjust(new Vector2(1f, 0f));
     }
 
     // Held, or on a toggle: one press holds, the next lets go.

@@ -26,8 +26,17 @@ public static class AnimalVoice
         last[animal] = Time.time;
         var (clip, how) = AlarmOf(animal.AnimalType);
         HuntSound.At(ClipSynth.Get(clip), animal.Transform.Position, how);
+        Captions.Show(AlarmCaption(animal.AnimalType));
         return true;
     }
+
+    /// <summary>The subtitle of a kind's alarm: what it does, by name.</summary>
+    public static string AlarmCaption(Animals kind) => kind switch
+    {
+        Animals.Lion => "Lion grunts",
+        Animals.Eagle or Animals.Falcon or Animals.Hawk => $"{AnimalNames.Of(kind)} cries out",
+        _ => $"{AnimalNames.Of(kind)} snorts: it has noticed you",
+    };
 
     /// <summary>The alarm clip of a kind and how far it carries.</summary>
     public static (string Clip, HuntSound.Voice How) AlarmOf(Animals kind) => kind switch

@@ -59,8 +59,10 @@ public sealed class AnimalVoices : Behaviour
             h.Last = p;
             var kind = animal.AnimalType;
             bool flies = AnimalVoice.Flies(kind);
-            if (animal.IsFleeing && !h.WasFleeing && AnimalVoice.Alarm(animal)) Played++;
-            h.WasFleeing = animal.IsFleeing;
+            // Noticed or bolting: the snort tells the hunter he was found out, before the herd is gone.
+            bool alarmed = animal.IsFleeing || animal.Awareness != Awareness.Calm;
+            if (alarmed && !h.WasFleeing && AnimalVoice.Alarm(animal)) Played++;
+            h.WasFleeing = alarmed;
             if (now >= h.NextCall)
             {
                 h.NextCall = now + AnimalVoice.CallEverySeconds(kind) * (0.5f + Roll());
@@ -108,6 +110,7 @@ public sealed class AnimalVoices : Behaviour
         }
         if (nearest is null) return;
         HuntSound.At(ClipSynth.Get("lion-grunt"), nearest.Transform.Position, new(1f, 1f, 25f, 250f));
+        Captions.Show($"{AnimalNames.Of(kind)} grunts: it is charging");
         Played++;
     }
 }

@@ -22,18 +22,18 @@ public sealed class HunterSounds : Behaviour
     private bool held;
     private int step;
 
-    /// <summary>Whatever knows the stance; standing when nothing does.</summary>
+    /// <summary>Whatever knows the stance; the hunter's body when nothing else is set.</summary>
     public IHunterStance? StanceSource { get; set; }
 
-    public HunterStance Stance => StanceSource?.Stance ?? HunterStance.Standing;
+    public Stance Stance => StanceSource?.Stance ?? HunterPresence.Now.Stance;
 
     /// <summary>How loud a step is in a stance: crouched half, prone a whisper.</summary>
-    public static float StepVolume(HunterStance stance, string ground) => StanceShare(stance) * (ground == "gravel" ? 0.5f : ground == "brush" ? 0.45f : 0.35f);
+    public static float StepVolume(Stance stance, string ground) => StanceShare(stance) * (ground == "gravel" ? 0.5f : ground == "brush" ? 0.45f : 0.35f);
 
-    public static float StanceShare(HunterStance stance) => stance switch
+    public static float StanceShare(Stance stance) => stance switch
     {
-        HunterStance.Crouched => 0.45f,
-        HunterStance.Prone => 0.15f,
+        Stance.Crouching => 0.45f,
+        Stance.Prone => 0.15f,
         _ => 1f,
     };
 

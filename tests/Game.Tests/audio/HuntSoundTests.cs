@@ -166,9 +166,9 @@ public class HuntSoundTests
         Assert.True(amb.RainLayer.Volume > 0.5f);
     }
 
-    private sealed class FixedStance(HunterStance stance) : IHunterStance
+    private sealed class FixedStance(Stance stance) : IHunterStance
     {
-        public HunterStance Stance { get; } = stance;
+        public Stance Stance { get; } = stance;
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public class HuntSoundTests
         host.Step(2);
         var hunter = Scene.FindObjectOfType<HunterSounds>()!;
         var at = hunter.Transform.Position;
-        float Step(HunterStance s)
+        float Step(Stance s)
         {
             hunter.StanceSource = new FixedStance(s);
             hunter.Step(at);
@@ -187,7 +187,7 @@ public class HuntSoundTests
             host.Step(1);
             return probe.Started.Single(v => v.Clip.StartsWith("step-", StringComparison.Ordinal)).Mix.Gain;
         }
-        float standing = Step(HunterStance.Standing), crouched = Step(HunterStance.Crouched), prone = Step(HunterStance.Prone);
+        float standing = Step(Stance.Standing), crouched = Step(Stance.Crouching), prone = Step(Stance.Prone);
         Assert.True(crouched < 0.6f * standing, $"crouched {crouched} against standing {standing}");
         Assert.True(prone < 0.5f * crouched, $"prone {prone} against crouched {crouched}");
     }

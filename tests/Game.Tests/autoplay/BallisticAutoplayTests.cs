@@ -23,6 +23,11 @@ public class BallisticAutoplayTests
     [InlineData(25, RealismMode.Classic, false)]
     public void The_built_in_hunter_ranges_holds_over_and_completes_the_mission(int mission, RealismMode mode, bool slowMo)
     {
+        // Classic: what --frames 1400 at --dt 0.05 gives the command line. Realistic: the animals sense the
+        // hunter and a herd runs far from the first shot, so the hunt may take the mission's own clock.
+        static int Budget(int mission, RealismMode mode)
+            => mode == RealismMode.Classic ? 1400
+                : Math.Max(1400, (int)((LevelManager.Load()!.Mission(mission) is { } record ? record.Time_Limit : 0) / 0.05f));
         using var host = HeadlessHost.Start(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = 0.05f, Seed = 1 });
         Realism.Mode = mode;
         Prefs.SetInt(SavedKeys.SlowMo, slowMo ? 1 : 0);
@@ -37,7 +42,7 @@ public class BallisticAutoplayTests
             realShots += host.FindAll<Bullet>().Count(b => b.Ballistic is not null && b.Age == 0f);
             followed |= host.FindAll<Bullet>().Any(b => b.TargetLocked);
             return host.Find<Gameover>() is not null;
-        }, 1400); // what --frames 1400 at --dt 0.05 gives the command line
+        }, Budget(mission, mode));
 
         Assert.True(over, "the mission did not end; objectives: " + GUI_Controller.hint);
         Assert.Equal("Mission Complete", host.Find<Gameover>()!.Title!.text);

@@ -8,9 +8,9 @@ namespace Wildscope.Game.Tests.Lesson;
 [Collection("Engine")]
 public class HuntingLessonTests
 {
-    private static HeadlessHost Lesson()
+    private static HeadlessHost Lesson(RealismMode realism = RealismMode.Classic)
     {
-        var host = GameRun.Start();
+        var host = GameRun.Start(realism: realism);
         host.LoadScene(LevelSelectionScene.Name);
         LessonStart.Begin();
         host.Step(3);
@@ -19,10 +19,12 @@ public class HuntingLessonTests
         return host;
     }
 
-    [Fact]
-    public void The_built_in_hunter_plays_the_lesson_to_its_end_deer_by_deer_further_out_each_time()
+    [Theory]
+    [InlineData(RealismMode.Classic)]
+    [InlineData(RealismMode.Realistic)]
+    public void The_built_in_hunter_plays_the_lesson_to_its_end_deer_by_deer_further_out_each_time(RealismMode realism)
     {
-        using var host = Lesson();
+        using var host = Lesson(realism);
         var lesson = HuntingLesson.This!;
         var hunter = AutoHunter.Attach();
         var seen = new List<float>();

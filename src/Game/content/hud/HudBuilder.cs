@@ -27,6 +27,7 @@ public static partial class HudBuilder
         var aimLabel = UiFactory.Label(root, "Deertohunttxt", "", UiLook.BodySize, TextAnchor.MiddleCenter, UiLook.Accent, bold: true);
         aimLabel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -58), new Vector2(420, 30), new Vector2(0.5f, 0.5f));
         BuildBallistics(root, scope);
+        BuildSenses(root);
 
         var (time, health, killed, total) = BuildReadouts(root);
         var (title, rows) = BuildObjectives(root);

@@ -54,12 +54,26 @@ public static class FreeHuntingScene
         PlayerRig.Build(player, view);
     }
 
+    /// <summary>A bush hides the hunter from the animals' eyes: a trigger on its own layer, which no bullet or walker meets.</summary>
+    private static void AddCover(ObstacleInfo info)
+    {
+        var cover = new SceneObject("Cover", info.Transform) { Layer = GameLayers.Cover };
+        var s = info.Transform.LossyScale;
+        float sx = MathF.Max(MathF.Abs(s.X), 1e-3f), sy = MathF.Max(MathF.Abs(s.Y), 1e-3f);
+        cover.Transform.LocalPosition = new Vector3(0f, info.Height * 0.5f / sy, 0f);
+        cover.AddComponent<SphereCollider>(c => { c.Radius = info.CanopyRadius / sx; c.IsTrigger = true; });
+    }
+
     /// <summary>Trees and rocks stop bullets and walkers and are cut out of the navigation surface; bushes only hide.</summary>
     private static void AddObstacles(SceneObject dressing)
     {
         foreach (var info in dressing.GetComponentsInChildren<ObstacleInfo>(true))
         {
-            if (info.Kind == ObstacleKind.Bush) continue;
+            if (info.Kind == ObstacleKind.Bush)
+            {
+                AddCover(info);
+                continue;
+            }
             var obj = info.SceneObject;
             obj.Layer = GameLayers.Obstacle;
             // Sizes are in metres at the object's pose; undo its scale for the collider's local size.

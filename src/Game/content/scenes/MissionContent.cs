@@ -58,12 +58,15 @@ public static class MissionContent
     public static (Vector3 zone, Vector3 eye, float yaw) Layout(int number, IReadOnlyList<ObstacleInfo> obstacles)
     {
         // The ground and its dressing are the same in every build of the hunt scene, so is the layout.
-        var key = (number, obstacles.Count);
+        var key = (number, obstacles.Count, Realism.Realistic);
         if (!Layouts.TryGetValue(key, out var layout)) Layouts[key] = layout = FindLayout(number, obstacles);
         return layout;
     }
 
-    private static readonly Dictionary<(int, int), (Vector3, Vector3, float)> Layouts = new();
+    private static readonly Dictionary<(int, int, bool), (Vector3, Vector3, float)> Layouts = new();
+
+    // Where the animals sense the hunter, no stand lies upwind of them: his scent must not blow onto the zone.
+    private const float UpwindCone = 60f;
 
     private static (Vector3 zone, Vector3 eye, float yaw) FindLayout(int number, IReadOnlyList<ObstacleInfo> obstacles)
     {
@@ -75,13 +78,20 @@ public static class MissionContent
         float startAngle = (float)(rng.NextDouble() * 360.0);
         var z3 = new Vector3(zone.X, HuntingGround.Height(zone.X, zone.Y), zone.Y);
         (Vector3 eye, float seen, float height) best = (default, -1f, 0f);
-        for (int step = 0; step < RangeSteps && best.seen < 1f; step++)
+        var wind = MissionWind.For(number).At(0f);
+        var blows = new Vector2(wind.X, wind.Z);
+        bool windward = Realism.Realistic && blows.LengthSquared() > 1e-6f;
+        if (windward) blows = Vector2.Normalize(blows);
+        for (int step = 0; step < RangeSteps * (windward ? 2 : 1) && best.seen < 1f; step++)
         {
-            float range = distance * (1f - step * RangeCut);
+            // a stand out of the wind first; only when none sees the animals, any stand
+            bool minded = windward && step < RangeSteps;
+            float range = distance * (1f - step % RangeSteps * RangeCut);
             for (int i = 0; i < Bearings; i++)
             {
                 float a = (startAngle + i * BearingStep) * Mathf.Deg2Rad;
                 var at = zone + new Vector2(MathF.Sin(a), MathF.Cos(a)) * range;
+                if (minded && Vector2.Dot(blows, Vector2.Normalize(zone - at)) > MathF.Cos(UpwindCone * Mathf.Deg2Rad)) continue;
                 if (!HuntingGround.IsOpenGround(at.X, at.Y) || !ClearStand(at, obstacles)) continue;
                 var eye = new Vector3(at.X, HuntingGround.Height(at.X, at.Y), at.Y);
                 // A spot that sees more of where the animals stand wins; between equals, the higher one.
@@ -202,12 +212,42 @@ public static class MissionContent
             if (info.AnimalToKill.All(g => g.AnimalType != spare))
                 Place(level, spare, zone - right * 30f + forward * 20f, yaw + 90f, rng, number);
         }
+        if (Realism.Realistic) AddCompanions(level, info, zone, yaw, right, forward, number);
     }
 
-    private static void Place(SceneObject level, Animals kind, Vector3 spot, float heading, Random rng, int number)
+    // Companions per objective kind: does and fawns with the bucks, cows with the bulls. The cats hunt alone.
+    private const int CompanionsPerKind = 2;
+    private const float CompanionScale = 0.8f;
+
+    /// <summary>
+    /// The herd around the objectives in the Realistic hunt: animals of the same kinds, smaller, that are no
+    /// objective. They graze beyond the objectives, so the objectives stay the nearer shots.
+    /// </summary>
+    private static void AddCompanions(SceneObject level, LevelManager.LevelInfo info, Vector3 zone, float yaw, Vector3 right, Vector3 forward, int number)
+    {
+        var rng = new Random(3000 + number);
+        int k = 0;
+        foreach (var goal in info.AnimalToKill)
+        {
+            var traits = AnimalKinds.For(goal.AnimalType);
+            if (traits.Flying || traits.Attackable || goal.Counts < 1) continue;
+            for (int n = 0; n < CompanionsPerKind; n++, k++)
+            {
+                float side = ((k % 2 == 0) ? -1 : 1) * (4f + 7f * (k / 2)) + (float)(rng.NextDouble() * 4 - 2);
+                float depth = 14f + (float)(rng.NextDouble() * 12);
+                var animal = Place(level, goal.AnimalType, zone + right * side + forward * depth, yaw + 180f + (float)(rng.NextDouble() * 120 - 60), rng, number);
+                if (animal?.GetComponent<AnimalController>() is not { } controller) continue;
+                controller.IsCompanion = true;
+                animal.Name += " (companion)";
+                animal.Transform.LocalScale *= CompanionScale;
+            }
+        }
+    }
+
+    private static SceneObject? Place(SceneObject level, Animals kind, Vector3 spot, float heading, Random rng, int number)
     {
         var template = Templates.Load("Animals/" + kind);
-        if (template is null) return;
+        if (template is null) return null;
         spot.Y = HuntingGround.Height(spot.X, spot.Z);
         var animal = template.Instantiate(null, null, level.Transform);
         animal.Transform.Position = spot;
@@ -215,6 +255,7 @@ public static class MissionContent
         var controller = animal.GetComponent<AnimalController>()!;
         if (controller.IsFlying) SetUpFlight(level, animal, spot, rng, number);
         else SetUpPatrol(level, animal, spot, rng);
+        return animal;
     }
 
     private static void SetUpPatrol(SceneObject level, SceneObject animal, Vector3 spot, Random rng)
