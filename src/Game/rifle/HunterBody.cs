@@ -50,6 +50,9 @@ public sealed class HunterBody : Behaviour
         baseSway = view?.NoiseAmplitude ?? 0.6f;
     }
 
+    // Out of the hunt there is no hunter for the menus' animals to sense.
+    protected override void OnDestroy() => HunterPresence.Now.Present = false;
+
     /// <summary>Takes a stance; a second press of the same one stands him up again.</summary>
     public void Take(Stance stance) => Stance = Stance == stance ? Stance.Standing : stance;
 
@@ -106,7 +109,8 @@ public sealed class HunterBody : Behaviour
     private void Tell(float speed, float dt)
     {
         var p = HunterPresence.Now;
-        p.Present = true;
+        // The herd is not hunted while the briefing is read: nothing is sensed before Play.
+        p.Present = UiReference.This?.InstrucionPanel is not { ActiveSelf: true };
         p.Position = transform.Position;
         p.Eye = view?.ViewCamera is { } cam ? cam.Position : transform.Position + Vector3.UnitY * EyeHeight(Stance);
         p.Stance = Stance;

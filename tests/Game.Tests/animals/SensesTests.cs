@@ -21,14 +21,23 @@ public class SensesTests
         public readonly HeadlessHost Host;
         public readonly SceneObject Player;
 
-        public Hunt()
+        public Hunt(bool play = true)
         {
             Host = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = Dt, Seed = 1 }, RealismMode.Realistic);
             Assert.True(MissionStart.Prepare(LevelManager.Load()!, 1));
             Host.LoadScene(FreeHuntingScene.Name);
             foreach (var a in Host.FindAll<AnimalController>()) SceneObject.DestroyImmediate(a.gameObject);
             Player = Scene.FindWithTag("Player")!;
+            Host.Step();
+            if (play) Play();
             Host.RunSeconds(0.5f);
+        }
+
+        /// <summary>Ends the briefing; the countdown is made long enough that no case meets its end.</summary>
+        public void Play()
+        {
+            Host.Click("PlayButton");
+            GUI_Controller.time_Limit = 100_000;
         }
 
         /// <summary>Where the mission's wind blows to, flat.</summary>
@@ -151,6 +160,20 @@ public class SensesTests
         if (!downwind) Assert.Equal(Awareness.Calm, deer.Awareness);
     }
 
+    [Fact]
+    public void Nothing_is_sensed_while_the_briefing_is_read()
+    {
+        using var hunt = new Hunt(play: false);
+        var wind = Hunt.Downwind;
+        var at = Lane(wind, 60f);
+        hunt.Hunter(at, wind);
+        var deer = hunt.Spawn(Animals.WhiteTailed, at + wind * 30f, -wind);
+        hunt.Host.RunSeconds(20f);
+        Assert.Equal(Awareness.Calm, deer.Awareness);
+        hunt.Play();
+        Assert.True(hunt.Host.StepUntil(() => deer.Awareness != Awareness.Calm, (int)(10f / Dt)), "after Play the deer never sensed him");
+    }
+
     private static void SeenWalking(Hunt hunt)
     {
         // he is downwind of the deer, out of its hearing, and walks across its view
@@ -254,7 +277,8 @@ public class SensesTests
             {
                 var dir = Vector3.Transform(wind, Quaternion.CreateFromAxisAngle(Vector3.UnitY, sign * turn * Mathf.Deg2Rad));
                 var p = here + dir * 60f;
-                if (Physics.Linecast(eye, p with { Y = HuntingGround.Height(p.X, p.Z) + 1.4f }, AnimalController.CoverMask, hitTriggers: true)) continue;
+                // clear to all of him the deer can look at, head to chest
+                if (new[] { 1.0f, 1.25f, 1.5f }.Any(h => Physics.Linecast(eye, p with { Y = HuntingGround.Height(p.X, p.Z) + h }, AnimalController.CoverMask, hitTriggers: true))) continue;
                 clear = p;
                 break;
             }
