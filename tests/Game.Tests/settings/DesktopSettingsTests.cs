@@ -210,6 +210,41 @@ public class DesktopSettingsTests
         return host;
     }
 
+    [Fact]
+    public void A_field_of_view_chosen_in_the_pause_menu_shows_at_once_and_leaves_the_scope_alone()
+    {
+        using var host = Hunt();
+        var gun = host.Find<GunHanddle>()!.CurrentGun!;
+        var camera = gun.NormalCamera!;
+        host.Input.Tap("Zoom");
+        host.Step(60);
+        float scoped = gun.ZoomFOVLists[gun.IndexZoom];
+        Assert.Equal(scoped, camera.FieldOfView, 0);
+        host.Input.Tap("Zoom");
+        host.Step(60);
+        Assert.Equal(PlayerSettings.DefaultFieldOfView, camera.FieldOfView, 1);
+
+        host.Input.TapKey(Key.Escape);
+        host.Step(2);
+        host.Click("SettingsButton");
+        host.Step();
+        var panel = host.Find<RuvoveViri.Settings>()!;
+        panel.ShowPage(RuvoveViri.Settings.DisplayPage);
+        Slide(panel.FieldOfViewSlider, 90f);
+        host.Click("CloseButton");
+        host.Step();
+        host.Click("ResumeButton");
+        host.Step(60);
+        Assert.Null(host.Find<PausePanel>());
+        Assert.Equal(90f, camera.FieldOfView, 1);
+
+        host.Input.Tap("Zoom");
+        host.Step(60);
+        Assert.True(gun.Zooming);
+        Assert.Equal(scoped, gun.ZoomFOVLists[gun.IndexZoom]);
+        Assert.Equal(scoped, camera.FieldOfView, 0);
+    }
+
     [Theory]
     [InlineData(true, true, true)]    // had the focus, lost it: paused
     [InlineData(false, true, false)]  // never had it: never paused
