@@ -245,6 +245,33 @@ public class DesktopSettingsTests
         Assert.Equal(scoped, camera.FieldOfView, 0);
     }
 
+    [Fact]
+    public void Esc_while_the_controls_page_waits_gives_up_the_key_and_leaves_the_settings_and_the_pause_open()
+    {
+        using var host = Hunt();
+        host.Input.TapKey(Key.Escape);
+        host.Step(2);
+        host.Click("SettingsButton");
+        host.Step();
+        var panel = host.Find<RuvoveViri.Settings>()!;
+        panel.ShowPage(RuvoveViri.Settings.ControlsPage);
+        var reload = host.Input.State.Bindings.Get("Reload", InputDevice.KeyboardMouse);
+        panel.Controls!.ListenKeys("Reload");
+        host.Step();
+        host.Input.TapKey(Key.Escape);
+        host.Step(2);
+        Assert.Null(panel.Controls.Listening);
+        Assert.Equal(reload, host.Input.State.Bindings.Get("Reload", InputDevice.KeyboardMouse));
+        Assert.NotNull(host.Find<RuvoveViri.Settings>());
+        Assert.NotNull(host.Find<PausePanel>());
+
+        // the next Esc backs out as ever
+        host.Input.TapKey(Key.Escape);
+        host.Step(2);
+        Assert.Null(host.Find<RuvoveViri.Settings>());
+        Assert.NotNull(host.Find<PausePanel>());
+    }
+
     [Theory]
     [InlineData(true, true, true)]    // had the focus, lost it: paused
     [InlineData(false, true, false)]  // never had it: never paused
