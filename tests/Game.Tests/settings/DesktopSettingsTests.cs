@@ -272,6 +272,32 @@ public class DesktopSettingsTests
         Assert.NotNull(host.Find<PausePanel>());
     }
 
+    [Fact]
+    public void The_key_hints_in_the_briefing_and_on_the_range_button_name_a_rebound_key()
+    {
+        using var host = GameRun.Start();
+        MissionStart.PrepareOpenHunt(RuvoveViri.MainMenus.FreeHuntSeconds);
+        host.LoadScene(FreeHuntingScene.Name);
+        host.Step(3);
+        string Tip() => host.FindObject("Tip")!.GetComponent<Text>()!.text;
+        string RangeKey() => host.FindObject("RangeButton")!.Transform.FindDeep("Key")!.SceneObject.GetComponent<Text>()!.text;
+        Assert.Equal("Right mouse: scope   ·   Left mouse: fire   ·   Shift: hold breath", Tip());
+        Assert.Equal("F", RangeKey());
+
+        var panel = Open(host);
+        panel.ShowPage(RuvoveViri.Settings.ControlsPage);
+        panel.Controls!.Bind("Breath", InputBinding.Of(Key.LeftControl));
+        panel.Controls.Bind("Range", InputBinding.Of(Key.G));
+        panel.Controls.Bind("Zoom", InputBinding.Mouse(2));
+        host.Step();
+        Assert.Equal("Middle mouse: scope   ·   Left mouse: fire   ·   Left ctrl: hold breath", Tip());
+        Assert.Equal("G", RangeKey());
+
+        panel.Controls.ResetToDefaults();
+        host.Step();
+        Assert.Equal("Right mouse: scope   ·   Left mouse: fire   ·   Shift: hold breath", Tip());
+    }
+
     [Theory]
     [InlineData(true, true, true)]    // had the focus, lost it: paused
     [InlineData(false, true, false)]  // never had it: never paused
