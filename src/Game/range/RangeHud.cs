@@ -31,7 +31,7 @@ public sealed class RangeHud : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Input.GetButtonDown("Pause"))
+        if (Input.GetButtonDown("Pause") && !ControlsPage.TakesInput)
         {
             if (paused) Resume();
             else Pause();

@@ -169,6 +169,8 @@ public partial class Gun
             FPSmotor.SensitivityY = s;
             FPSmotor.ScopeNoise = Zooming;
         }
+        // a change made in the pause menu shows at once
+        if (GunHandlerObj is { FollowsFieldOfView: true }) fovTemp = PlayerSettings.FieldOfView;
         if (NormalCamera is not null)
         {
             float f = NormalCamera.FieldOfView;

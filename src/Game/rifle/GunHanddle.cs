@@ -18,6 +18,9 @@ public sealed class GunHanddle : Behaviour
     public List<Gun> Guns = new();
     public int GunIndex;
     public Gun? CurrentGun;
+
+    /// <summary>The unscoped view follows the field-of-view setting as it changes (the hunt's rig).</summary>
+    public bool FollowsFieldOfView;
     public RaycastHit hitInfo;
     public Outline? ObjToShoot;
     public int Detection = 1 << GameLayers.Animal;

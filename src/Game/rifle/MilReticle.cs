@@ -28,7 +28,7 @@ public sealed class MilReticle : Behaviour
     {
         var cam = View ?? Camera.Main;
         if (cam is null) return;
-        float height = GetComponentInParent<Canvas>()?.Size.Y ?? 720f;
+        float height = GetComponent<RectTransform>()?.LocalRect.Height ?? 720f;
         int n = Math.Min(Marks.Count, Mils.Count);
         // ticks shrink with their spacing at low power, so the marks stay apart instead of running together
         float spacing = Offset(1f, cam.FieldOfView, height);

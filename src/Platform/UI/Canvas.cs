@@ -25,11 +25,13 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight { get; set; } = 1f;
 
     /// <summary>
-    /// The canvas units this canvas's screen needs to fit (zero: the reference resolution). The interface
-    /// scale grows a canvas only as far as this still fits the window, so a screen that fills the reference
-    /// size keeps it and a HUD that needs less grows into the room.
+    /// The canvas units this canvas's screen needs to fit. Zero (the default): the interface scale grows
+    /// the canvas as far as its own pieces stay in the window and clear of each other; set, only as far
+    /// as this size still fits the window.
     /// </summary>
     public Vector2 ContentSize { get; set; }
+
+    private (int w, int h, float asked, int frame, float fit) lastFit = (-1, -1, 0f, -1, 1f);
 
     /// <summary>Window pixels per canvas unit for the current window size and the player's interface scale.</summary>
     public float ScaleFactor
@@ -37,9 +39,29 @@ public sealed class Canvas : Behaviour
         get
         {
             int w = Screen.Width, h = Screen.Height;
+            return ComputeScale(w, h) * AppliedInterfaceScale;
+        }
+    }
+
+    /// <summary>The part of the player's interface scale this canvas draws at now: as asked, or less where its screen would not fit.</summary>
+    public float AppliedInterfaceScale
+    {
+        get
+        {
+            int w = Screen.Width, h = Screen.Height;
+            var engine = SceneObject?.engine ?? Engine.Current;
+            float s = engine?.PeekService<UiSystem>()?.InterfaceScale ?? 1f;
+            if (s <= 1f || ScaleMode == CanvasScaleMode.ConstantPixelSize) return s;
+            int frame = engine?.Time.FrameCount ?? 0;
+            if (lastFit.w == w && lastFit.h == h && lastFit.asked == s && lastFit.frame == frame) return lastFit.fit;
             float k = ComputeScale(w, h);
-            float s = (SceneObject?.engine ?? Engine.Current)?.PeekService<UiSystem>()?.InterfaceScale ?? 1f;
-            return k * FitInterfaceScale(s, k, w, h);
+            // the pieces are measured at 100% before the grown scale is known
+            lastFit = (w, h, s, frame, 1f);
+            float fit = ContentSize.X > 0 && ContentSize.Y > 0 || k <= 0
+                ? FitInterfaceScale(s, k, w, h)
+                : InterfaceFit.Largest(this, new Vector2(Math.Max(1, w) / k, Math.Max(1, h) / k), s);
+            lastFit = (w, h, s, frame, fit);
+            return fit;
         }
     }
 

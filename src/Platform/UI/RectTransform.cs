@@ -21,6 +21,12 @@ public sealed class RectTransform : Component
     /// <summary>The size beyond the anchors' span (the whole size when both anchors are equal).</summary>
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>
+    /// Keeps its window size at every interface scale, children and all (the scope's glass over the
+    /// view); its texts still follow the scale.
+    /// </summary>
+    public bool IgnoresInterfaceScale { get; set; }
+
     /// <summary>Screen rectangle found by the last layout pass of the UI system (pixels, top left origin).</summary>
     public Rect LastScreenRect { get; internal set; }
 

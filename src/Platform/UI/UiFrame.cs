@@ -10,7 +10,19 @@ internal readonly record struct UiFrame(Rect Local, Vector2 Scale, Vector2 Offse
 {
     public static UiFrame Root(Vector2 canvasSize) => new(new Rect(0, 0, canvasSize.X, canvasSize.Y), Vector2.One, Vector2.Zero);
 
+    /// <summary>The child's frame; one that ignores the interface scale measures its parent in window-sized units.</summary>
     public static UiFrame Child(UiFrame parent, RectTransform rt)
+    {
+        if (rt.IgnoresInterfaceScale && RectTransform.FindRootCanvas(rt.SceneObject) is { } canvas && canvas.AppliedInterfaceScale is var g && g != 1f)
+        {
+            var p = parent.Local;
+            parent = new UiFrame(new Rect(p.X * g, p.Y * g, p.Width * g, p.Height * g), parent.Scale / g, parent.Offset);
+        }
+        return Place(parent, rt);
+    }
+
+    /// <summary>The child's frame in its parent's units as they are.</summary>
+    public static UiFrame Place(UiFrame parent, RectTransform rt)
     {
         var p = parent.Local;
         var amin = new Vector2(p.X + p.Width * rt.AnchorMin.X, p.Y + p.Height * rt.AnchorMin.Y);

@@ -25,12 +25,18 @@ public sealed partial class UiSystem : IEngineService
     public static UiSystem Of(Engine engine) => engine.GetService<UiSystem>();
 
     /// <summary>
-    /// The player's interface scale (0.9–1.5): every canvas draws this much bigger, as far as its
-    /// <see cref="Canvas.ContentSize"/> still fits the window.
+    /// The player's interface scale (0.9–1.5): every canvas draws this much bigger, as far as its screen
+    /// still fits the window (<see cref="Canvas.AppliedInterfaceScale"/>).
     /// </summary>
     public float InterfaceScale { get => interfaceScale; set => interfaceScale = Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale); }
 
     public const float MinInterfaceScale = 0.9f, MaxInterfaceScale = 1.5f;
+
+    /// <summary>
+    /// Canvas units along the top of the window (at 100%, growing with the scale) that screens keep
+    /// clear of: the advert banner's strip. A piece clear of it at 100% stays clear when grown.
+    /// </summary>
+    public float TopStrip { get; set; }
     private float interfaceScale = 1f;
 
     /// <summary>

@@ -210,6 +210,94 @@ public class DesktopSettingsTests
         return host;
     }
 
+    [Fact]
+    public void A_field_of_view_chosen_in_the_pause_menu_shows_at_once_and_leaves_the_scope_alone()
+    {
+        using var host = Hunt();
+        var gun = host.Find<GunHanddle>()!.CurrentGun!;
+        var camera = gun.NormalCamera!;
+        host.Input.Tap("Zoom");
+        host.Step(60);
+        float scoped = gun.ZoomFOVLists[gun.IndexZoom];
+        Assert.Equal(scoped, camera.FieldOfView, 0);
+        host.Input.Tap("Zoom");
+        host.Step(60);
+        Assert.Equal(PlayerSettings.DefaultFieldOfView, camera.FieldOfView, 1);
+
+        host.Input.TapKey(Key.Escape);
+        host.Step(2);
+        host.Click("SettingsButton");
+        host.Step();
+        var panel = host.Find<RuvoveViri.Settings>()!;
+        panel.ShowPage(RuvoveViri.Settings.DisplayPage);
+        Slide(panel.FieldOfViewSlider, 90f);
+        host.Click("CloseButton");
+        host.Step();
+        host.Click("ResumeButton");
+        host.Step(60);
+        Assert.Null(host.Find<PausePanel>());
+        Assert.Equal(90f, camera.FieldOfView, 1);
+
+        host.Input.Tap("Zoom");
+        host.Step(60);
+        Assert.True(gun.Zooming);
+        Assert.Equal(scoped, gun.ZoomFOVLists[gun.IndexZoom]);
+        Assert.Equal(scoped, camera.FieldOfView, 0);
+    }
+
+    [Fact]
+    public void Esc_while_the_controls_page_waits_gives_up_the_key_and_leaves_the_settings_and_the_pause_open()
+    {
+        using var host = Hunt();
+        host.Input.TapKey(Key.Escape);
+        host.Step(2);
+        host.Click("SettingsButton");
+        host.Step();
+        var panel = host.Find<RuvoveViri.Settings>()!;
+        panel.ShowPage(RuvoveViri.Settings.ControlsPage);
+        var reload = host.Input.State.Bindings.Get("Reload", InputDevice.KeyboardMouse);
+        panel.Controls!.ListenKeys("Reload");
+        host.Step();
+        host.Input.TapKey(Key.Escape);
+        host.Step(2);
+        Assert.Null(panel.Controls.Listening);
+        Assert.Equal(reload, host.Input.State.Bindings.Get("Reload", InputDevice.KeyboardMouse));
+        Assert.NotNull(host.Find<RuvoveViri.Settings>());
+        Assert.NotNull(host.Find<PausePanel>());
+
+        // the next Esc backs out as ever
+        host.Input.TapKey(Key.Escape);
+        host.Step(2);
+        Assert.Null(host.Find<RuvoveViri.Settings>());
+        Assert.NotNull(host.Find<PausePanel>());
+    }
+
+    [Fact]
+    public void The_key_hints_in_the_briefing_and_on_the_range_button_name_a_rebound_key()
+    {
+        using var host = GameRun.Start();
+        MissionStart.PrepareOpenHunt(RuvoveViri.MainMenus.FreeHuntSeconds);
+        host.LoadScene(FreeHuntingScene.Name);
+        host.Step(3);
+        string Tip() => host.FindObject("Tip")!.GetComponent<Text>()!.text;
+        string RangeKey() => host.FindObject("RangeButton")!.Transform.FindDeep("Key")!.SceneObject.GetComponent<Text>()!.text;
+        Assert.Equal("Right mouse: scope   ·   Left mouse: fire   ·   Shift: hold breath", Tip());
+        Assert.Equal("F", RangeKey());
+
+        var panel = Open(host);
+        panel.ShowPage(RuvoveViri.Settings.ControlsPage);
+        panel.Controls!.Bind("Breath", InputBinding.Of(Key.LeftControl));
+        panel.Controls.Bind("Range", InputBinding.Of(Key.G));
+        panel.Controls.Bind("Zoom", InputBinding.Mouse(2));
+        host.Step();
+        Assert.Equal("Middle mouse: scope   ·   Left mouse: fire   ·   Left ctrl: hold breath", Tip());
+        Assert.Equal("G", RangeKey());
+
+        panel.Controls.ResetToDefaults();
+        host.Step();
+        Assert.Equal("Right mouse: scope   ·   Left mouse: fire   ·   Shift: hold breath", Tip());
+    }
+
     [Theory]
     [InlineData(true, true, true)]    // had the focus, lost it: paused
     [InlineData(false, true, false)]  // never had it: never paused

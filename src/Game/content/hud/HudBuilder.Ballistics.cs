@@ -32,6 +32,7 @@ public static partial class HudBuilder
         UiFactory.Rect(button).Place(new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(96, 44), new Vector2(0f, 0.5f));
         var key = UiFactory.Label(button.Transform, "Key", "F", 12f, TextAnchor.LowerRight, UiLook.InkDim, bold: true);
         key.RectTransform.Stretch(4f);
+        key.SceneObject.AddComponent<KeyHint>(h => h.Template = "{Range|F}");
 
         var range = UiFactory.Label(p, "RangeReadout", "--- m", UiLook.BodySize, TextAnchor.UpperLeft, UiLook.Accent, bold: true);
         range.RectTransform.Place(new Vector2(0f, 1f), new Vector2(266, -2), new Vector2(184, 28), new Vector2(0f, 1f));

@@ -11,6 +11,7 @@ public static partial class HudBuilder
     {
         var scope = UiFactory.Node(root, "ZoomImage");
         scope.Stretch();
+        scope.IgnoresInterfaceScale = true;
         // The canvas is always 720 units high, so a 720-wide glass is a circle filling the height.
         var glass = UiFactory.Picture(scope.Transform, "Glass", UiTextures.Scope(), Color.White);
         glass.RectTransform.AnchorMin = new Vector2(0.5f, 0f);

@@ -188,6 +188,7 @@ public static partial class HudBuilder
         var tip = UiFactory.Label(card.Transform, "Tip", "Right mouse: scope   ·   Left mouse: fire   ·   Shift: hold breath",
             UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim);
         tip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 104), new Vector2(540, 24), new Vector2(0.5f, 0f));
+        tip.SceneObject.AddComponent<KeyHint>(h => h.Template = "{Zoom|Right mouse}: scope   ·   {Fire|Left mouse}: fire   ·   {Breath|Shift}: hold breath");
 
         var play = UiFactory.Button(card.Transform, "PlayButton", "PLAY", UiLook.ButtonPrimary, 30f);
         play.OnClick.AddListener(MenuPanels.ButtonSound);

@@ -51,7 +51,7 @@ public static class FreeHuntingScene
         var (player, view) = HuntingGroundSet.Player(HuntingGround.PlayerStart, PlayerSettings.FieldOfView, 900f, 0.1f);
         view.Transform.LocalEulerAngles = new Vector3(4f, 0f, 0f);
         view.AddComponent<OutlineRenderer>(o => o.Enabled = false);
-        PlayerRig.Build(player, view);
+        PlayerRig.Build(player, view).FollowsFieldOfView = true;
     }
 
     /// <summary>A bush hides the hunter from the animals' eyes: a trigger on its own layer, which no bullet or walker meets.</summary>

@@ -203,6 +203,7 @@ public static class SettingsTemplates
 
         var hint = UiFactory.Label(c, "Hint", "Esc resumes", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim);
         hint.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(300, 22), new Vector2(0.5f, 0f));
+        hint.SceneObject.AddComponent<KeyHint>(h => h.Template = "{Pause|Esc} resumes");
         panel.MissionTitle = title;
         panel.MissionStatus = status;
         return root;

@@ -14,7 +14,7 @@ public sealed class ControlsPage : Behaviour
 
     private readonly Dictionary<string, (Text Keys, Text Pad)> rows = new(StringComparer.Ordinal);
     private (string Action, InputDevice Device)? listening;
-    private int armedAt;
+    private int armedAt, answeredAt = -1;
 
     public Text? StatusLine;
 
@@ -22,6 +22,12 @@ public sealed class ControlsPage : Behaviour
     public (string Action, InputDevice Device)? Listening => listening;
 
     private static InputBindings Bindings => Engine.Require.Input.Bindings;
+
+    /// <summary>
+    /// A controls page is waiting for a press, or took one this frame: Esc and the pause button are
+    /// its answer then, not a way out of the menus.
+    /// </summary>
+    public static bool TakesInput => Scene.FindObjectOfType<ControlsPage>() is { } page && (page.listening is not null || page.answeredAt == Time.frameCount);
 
     public void AddRow(string action, Text keys, Text pad) => rows[action] = (keys, pad);
 
@@ -59,6 +65,7 @@ public sealed class ControlsPage : Behaviour
         if (input.KeyDown(Key.Escape))
         {
             listening = null;
+            answeredAt = Time.frameCount;
             Refresh();
             Say("");
             return;
@@ -72,6 +79,7 @@ public sealed class ControlsPage : Behaviour
     public void Bind(string action, InputBinding pressed)
     {
         listening = null;
+        answeredAt = Time.frameCount;
         var old = Bindings.Get(action, pressed.Device);
         string? swapped = Bindings.Bind(action, 0, pressed);
         Refresh();

@@ -39,6 +39,7 @@ public sealed class DesktopKeeper : IEngineService
         if (prefs.HasKey(SavedKeys.WindowWidth) && prefs.HasKey(SavedKeys.WindowHeight))
             display.RestorePlacement(new WindowPlacement(prefs.GetInt(SavedKeys.WindowX), prefs.GetInt(SavedKeys.WindowY),
                 prefs.GetInt(SavedKeys.WindowWidth), prefs.GetInt(SavedKeys.WindowHeight)));
+        UiSystem.Of(e).TopStrip = UiLook.BannerStrip;
         UiSystem.Of(e).InterfaceScale = Math.Clamp(prefs.GetInt(SavedKeys.InterfaceScale, 100), PlayerSettings.MinInterfacePercent, PlayerSettings.MaxInterfacePercent) / 100f;
         display.FocusLost += PauseOnFocusLoss;
         displaySeen = display.Version;

@@ -55,7 +55,7 @@ public sealed class SurvivalPlayer : Behaviour
     protected override void LateUpdate()
     {
         if (Player is { IsDead: false } && Input.GetButtonDown("NextWeapon")) NextWeapon();
-        if (!Input.GetButtonDown("Pause") || Scenes.ActiveName == "MainMenu") return;
+        if (!Input.GetButtonDown("Pause") || Scenes.ActiveName == "MainMenu" || ControlsPage.TakesInput) return;
         if (UiReference.This.IsAlive() || pauseMenu.IsAlive() || GameoverObj.IsAlive()) return;
         pauseMenu = MenuPanels.Open(PauseMenuPanel);
     }
