@@ -74,6 +74,7 @@ public static class ReserveScene
         BuildStreamer(world, land, population, player.Transform);
         world.AddComponent<ReserveHunt>(h => { h.Population = population; h.Hunter = player.Transform; });
         world.AddComponent<ReserveMap>(m => { m.Population = population; m.Hunter = player.Transform; });
+        world.AddComponent<ReserveCursor>();
         MissionWind.Apply(MissionWind.Current);
         world.AddComponent<ReserveStarter>(s => s.Baker = baker);
         HuntSoundscape.Build(land.NearestWater);
