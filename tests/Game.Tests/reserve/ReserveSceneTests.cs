@@ -110,6 +110,23 @@ public class ReserveSceneTests
     }
 
     [Fact]
+    public void A_clear_night_opens_with_the_moon_up_in_the_hunters_view_and_lighting_the_ground()
+    {
+        using var game = Open(3, hour: 0.5f);
+        game.Step(3);
+        var moon = game.FindObject("Moon")!;
+        Assert.True(moon.ActiveSelf, "no moon on a clear night");
+        var view = Wildscope.Platform.Rendering.Camera.Main!;
+        var at = view.WorldToScreenPoint(moon.Transform.Position);
+        Assert.True(at.Z > 0f && at.X > 0f && at.X < Screen.Width && at.Y > 0f && at.Y < Screen.Height, $"the moon is at {at} on the screen");
+        Assert.True(moon.Transform.Position.Y > view.Transform.Position.Y + 200f, "the moon sits on the horizon");
+        var light = game.Find<Wildscope.Platform.Rendering.Light>()!;
+        Assert.InRange(light.Intensity, 0.1f, 0.45f);
+        // The night's light falls from where the moon is.
+        Assert.True(Vector3.Dot(light.Transform.Forward, Vector3.Normalize(moon.Transform.Position - view.Transform.Position)) < -0.8f);
+    }
+
+    [Fact]
     public void A_shot_makes_the_zones_about_the_hunter_wary_and_a_kill_pays()
     {
         using var game = Open(3, hour: 6.5f);

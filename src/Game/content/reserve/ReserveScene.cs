@@ -44,7 +44,7 @@ public static class ReserveScene
         }
         new SceneObject("Water").AddComponent<MeshRenderer>().Mesh = ReserveMeshes.Water(land);
 
-        var (hunterAt, facing) = HunterStart(land, population);
+        var (hunterAt, facing) = HunterStart(land, population, start.Hour);
         var (player, view) = HuntingGroundSet.Player(hunterAt, 60f, 2300f, 0.1f);
         player.Transform.Rotation = VectorMath.Euler(0f, facing, 0f);
         view.Transform.LocalEulerAngles = new Vector3(3f, 0f, 0f);
@@ -168,9 +168,14 @@ public static class ReserveScene
         return set;
     }
 
-    /// <summary>Where the hunter starts: a rise 130 to 220 m from the feeding zone nearest the middle, with a clear view of it, facing it.</summary>
-    public static (Vector3 At, float Yaw) HunterStart(ReserveLand land, ReservePopulation population)
+    /// <summary>
+    /// Where the hunter starts: a rise 130 to 220 m from the feeding zone nearest the middle, with a clear view
+    /// of it, facing it. At night he would rather look at it with the moon over it.
+    /// </summary>
+    public static (Vector3 At, float Yaw) HunterStart(ReserveLand land, ReservePopulation population, float? hour = null)
     {
+        var moon = hour is { } h && ReserveDaylight.SunElevation(h) < 0f && ReserveDaylight.MoonElevation(h) > 3f ? ReserveDaylight.MoonDirection(h) : Vector3.Zero;
+        var moonAhead = moon == Vector3.Zero ? Vector2.Zero : Vector2.Normalize(new Vector2(moon.X, moon.Z));
         var feed = population.Zones.Where(z => z.Need == ReserveNeed.Feed).OrderBy(z => z.Center.Length()).First();
         var field = land.Field;
         var target = new Vector3(feed.Center.X, field.SampleHeight(feed.Center.X, feed.Center.Y) + 1f, feed.Center.Y);
@@ -184,11 +189,14 @@ public static class ReserveScene
                 if (land.IsWater(p.X, p.Y) || land.Slope(p.X, p.Y) > 18f) continue;
                 var eye = new Vector3(p.X, field.SampleHeight(p.X, p.Y) + 1.7f, p.Y);
                 if (!ClearView(field, eye, target)) continue;
-                float score = eye.Y - target.Y - MathF.Abs(r - 170f) * 0.05f;
+                float score = eye.Y - target.Y - MathF.Abs(r - 170f) * 0.05f + Vector2.Dot(moonAhead, -new Vector2(MathF.Sin(a), MathF.Cos(a))) * 300f;
                 if (score > bestScore) { bestScore = score; best = p; }
             }
         var to = feed.Center - best;
-        return (new Vector3(best.X, field.SampleHeight(best.X, best.Y), best.Y), MathF.Atan2(to.X, to.Y) * Mathf.Rad2Deg);
+        float yaw = MathF.Atan2(to.X, to.Y) * Mathf.Rad2Deg;
+        // Turned a little towards the moon, the meadow still well in view.
+        if (moonAhead != Vector2.Zero) yaw += Math.Clamp(Mathf.DeltaAngle(yaw, MathF.Atan2(moonAhead.X, moonAhead.Y) * Mathf.Rad2Deg), -20f, 20f);
+        return (new Vector3(best.X, field.SampleHeight(best.X, best.Y), best.Y), yaw);
     }
 
     private static bool ClearView(HeightField field, Vector3 from, Vector3 to)
