@@ -139,6 +139,7 @@ public static class ReserveScene
                 ReserveMeshes.Trees(trees[c.Z * n + c.X], true, pines, broad, rocks, coarse));
             s.BuildTrunks = (c, parent) => Trunks(trees[c.Z * n + c.X], parent);
             s.StandInMesh = StandIn;
+            s.Trunks = new ReserveTrunkField(trees.SelectMany(list => list).Select(t => (t.At.X, t.At.Z, TrunkRadius(t))));
         });
     }
 
@@ -153,6 +154,8 @@ public static class ReserveScene
         }
     }
 
+    private static float TrunkRadius(ReserveTrees.Tree t) => (t.Kind == ReserveTrees.Kind.Rock ? 1.1f : 0.35f) * t.Scale;
+
     /// <summary>The trunks and rocks of a chunk as colliders on the obstacle layer: they stop bullets.</summary>
     private static SceneObject Trunks(List<ReserveTrees.Tree> trees, Transform parent)
     {
@@ -162,7 +165,7 @@ public static class ReserveScene
             var o = new SceneObject("Trunk", set.Transform) { Layer = GameLayers.Obstacle };
             o.Transform.Position = t.At;
             bool rock = t.Kind == ReserveTrees.Kind.Rock;
-            float radius = (rock ? 1.1f : 0.35f) * t.Scale, height = (rock ? 1.4f : t.Kind == ReserveTrees.Kind.Pine ? DressingMeshes.PineHeight : DressingMeshes.BroadleafHeight) * t.Scale;
+            float radius = TrunkRadius(t), height = (rock ? 1.4f : t.Kind == ReserveTrees.Kind.Pine ? DressingMeshes.PineHeight : DressingMeshes.BroadleafHeight) * t.Scale;
             o.AddComponent<CapsuleCollider>(c => { c.Radius = radius; c.Height = MathF.Max(height, radius * 2f); c.Center = new Vector3(0f, c.Height * 0.5f, 0f); c.Direction = 1; });
         }
         return set;
