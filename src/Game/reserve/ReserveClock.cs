@@ -10,7 +10,7 @@ namespace RuvoveViri;
 /// </summary>
 public sealed class ReserveClock : Behaviour
 {
-    public const float DefaultDayMinutes = 48f;
+    public const float DefaultDayMinutes = DayLengthRow.Default;
     private const float MoonDistance = 1500f, RainDrop = 9f, RainBox = 24f;
 
     public ReservePopulation? Population;
