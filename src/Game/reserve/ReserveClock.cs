@@ -10,7 +10,7 @@ namespace RuvoveViri;
 /// </summary>
 public sealed class ReserveClock : Behaviour
 {
-    public const float DefaultDayMinutes = 48f;
+    public const float DefaultDayMinutes = DayLengthRow.Default;
     private const float MoonDistance = 1500f, RainDrop = 9f, RainBox = 24f;
 
     public ReservePopulation? Population;
@@ -75,7 +75,7 @@ public sealed class ReserveClock : Behaviour
         if (Moon is not null)
         {
             var look = ReserveDaylight.At(Population.HourOfDay, Weather?.Cloud ?? 0f, 0f, 0f);
-            bool up = look.Daylight < 0.5f && (Weather?.Cloud ?? 0f) < 0.7f;
+            bool up = look.Daylight < 0.5f && (Weather?.Cloud ?? 0f) < 0.7f && ReserveDaylight.MoonElevation(Population.HourOfDay) > -1f;
             if (Moon.ActiveSelf != up) Moon.SetActive(up);
             if (up) Moon.Transform.Position = eye + look.MoonDirection * MoonDistance;
         }

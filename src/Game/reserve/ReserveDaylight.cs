@@ -22,6 +22,33 @@ public static class ReserveDaylight
         return -MathF.Sin(night / (24f - Sunset + Sunrise) * MathF.PI) * 40f;
     }
 
+    /// <summary>Moonrise and moonset: a full moon up the whole night, low in the east at dusk, south at midnight, west at dawn.</summary>
+    public const float Moonrise = 18.5f, Moonset = 6.5f;
+
+    // Low enough to be seen over the hills from a level look.
+    private const float MoonHighest = 20f;
+
+    /// <summary>The moon's height over the horizon in degrees at <paramref name="hour"/>; below zero while it is down.</summary>
+    public static float MoonElevation(float hour)
+    {
+        float up = Moonset + 24f - Moonrise, t = (((hour - Moonrise) % 24f) + 24f) % 24f;
+        return t <= up ? MathF.Sin(t / up * MathF.PI) * MoonHighest : -10f;
+    }
+
+    /// <summary>The moon's compass bearing in degrees (90 east, 180 south, 270 west) at <paramref name="hour"/>.</summary>
+    public static float MoonBearing(float hour)
+    {
+        float up = Moonset + 24f - Moonrise, t = (((hour - Moonrise) % 24f) + 24f) % 24f;
+        return 90f + Math.Clamp(t / up, 0f, 1f) * 180f;
+    }
+
+    /// <summary>The unit direction from the eye to the moon at <paramref name="hour"/>.</summary>
+    public static Vector3 MoonDirection(float hour)
+    {
+        float el = MathF.Max(MoonElevation(hour), -10f) * Mathf.Deg2Rad, yaw = MoonBearing(hour) * Mathf.Deg2Rad;
+        return new Vector3(MathF.Sin(yaw) * MathF.Cos(el), MathF.Sin(el), MathF.Cos(yaw) * MathF.Cos(el));
+    }
+
     public static Look At(float hour, float cloud, float fog, float rain)
     {
         float el = SunElevation(hour);
@@ -50,7 +77,7 @@ public static class ReserveDaylight
         var fogColor = Color.Lerp(horizon, Color.Lerp(new Color(0.05f, 0.06f, 0.1f), new Color(0.72f, 0.74f, 0.76f), day), MathF.Max(fog, rain * 0.5f));
         var air = new Atmosphere(fogColor, near, far, ambient, top, Color.Lerp(horizon, fogColor, fog));
 
-        // The sun crosses from the east at six to the west at eighteen; the moon rides opposite it.
+        // The sun crosses from the east at six to the west at eighteen; the moon keeps its own path.
         float sunYaw = 90f + (hour - Sunrise) / (Sunset - Sunrise) * 180f;
         Vector3 euler;
         Color color;
@@ -63,13 +90,12 @@ public static class ReserveDaylight
         }
         else
         {
-            euler = new Vector3(MathF.Max(-el, 10f), sunYaw, 0f);
+            float moonEl = MoonElevation(hour);
+            euler = new Vector3(MathF.Max(moonEl, 10f), MoonBearing(hour) + 180f, 0f);
             color = new Color(0.58f, 0.66f, 0.9f);
-            intensity = 0.32f * (1f - 0.75f * grey);
+            intensity = 0.32f * (1f - 0.75f * grey) * (0.4f + 0.6f * Smooth(-2f, 8f, moonEl));
         }
-        float moonEl = MathF.Max(-el, 12f) * Mathf.Deg2Rad, moonYaw = sunYaw * Mathf.Deg2Rad + MathF.PI;
-        var moon = new Vector3(MathF.Sin(moonYaw) * MathF.Cos(moonEl), MathF.Sin(moonEl), MathF.Cos(moonYaw) * MathF.Cos(moonEl));
-        return new Look(air, euler, color, intensity, moon, day);
+        return new Look(air, euler, color, intensity, MoonDirection(hour), day);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

@@ -20,7 +20,32 @@ public sealed class ReserveMap : Behaviour
     private Texture? picture;
     private readonly List<Vector2> markers = new();
 
-    public bool Open { get; set; }
+    private bool open;
+
+    /// <summary>While open the hunt's own input rests: the mouse is the map's, the view and the rifle stay still.</summary>
+    public bool Open
+    {
+        get => open;
+        set
+        {
+            if (open == value) return;
+            open = value;
+            if (open) ScopeControl.LowerScopeIfRaised();
+            ScopeControl.HideCrosshair(open);
+            if (FPSInputController.inputController is { } input)
+            {
+                input.Enabled = !open;
+                if (input.FPSmotor is { } motor)
+                {
+                    motor.LookInput = Vector2.Zero;
+                    motor.Move(Vector3.Zero);
+                }
+            }
+            // The on-screen controls and the score would draw over the map.
+            if (UiReference.This?.CanvasPanel is { } controls && controls.IsAlive()) controls.SetActive(!open);
+        }
+    }
+
     public IReadOnlyList<Vector2> Markers => markers;
 
     public void AddMarker(Vector2 at) => markers.Add(at);
@@ -28,13 +53,32 @@ public sealed class ReserveMap : Behaviour
     protected override void Update()
     {
         if (Input.GetKeyDown(Toggle)) Open = !Open;
+        if (!Open) return;
+        var frame = Frame(Screen.Width, Screen.Height);
+        var mouse = Input.MousePosition;
+        if (!frame.Contains(mouse)) return;
+        if (Input.GetMouseButtonDown(0)) markers.Add(ToWorld(frame, mouse));
+        if (Input.GetMouseButtonDown(1) && markers.Count > 0)
+        {
+            var at = ToWorld(frame, mouse);
+            int best = 0;
+            for (int i = 1; i < markers.Count; i++)
+                if (Vector2.Distance(markers[i], at) < Vector2.Distance(markers[best], at)) best = i;
+            if (Vector2.Distance(markers[best], at) < MarkerPick * 4f) markers.RemoveAt(best);
+        }
     }
 
-    /// <summary>The map's square on a screen of <paramref name="w"/> × <paramref name="h"/>.</summary>
+    protected override void OnDisable() => Open = false;
+
+    /// <summary>
+    /// The map's square on a screen of <paramref name="w"/> × <paramref name="h"/>: below the advert banner
+    /// and above the wind strip, which the HUD draws over anything under it.
+    /// </summary>
     public static Rect Frame(float w, float h)
     {
-        float side = MathF.Min(w, h) * 0.8f;
-        return new Rect((w - side) / 2f, (h - side) / 2f, side, side);
+        float top = UiLook.BannerStrip + 12f, bottom = h - 76f * h / 720f;
+        float side = MathF.Max(64f, MathF.Min(bottom - top, w * 0.8f));
+        return new Rect((w - side) / 2f, top, side, side);
     }
 
     public static Vector2 ToScreen(Rect frame, Vector2 world) => new(
@@ -60,6 +104,7 @@ public sealed class ReserveMap : Behaviour
         var frame = Frame(screen.X, screen.Y);
         picture ??= Paint(Population.Land);
         GUI.color = Color.White;
+        GUI.DrawTexture(new Rect(0f, 0f, screen.X, screen.Y), Solid(new Color(0f, 0f, 0f, 0.55f)));
         GUI.DrawTexture(new Rect(frame.X - 6f, frame.Y - 6f, frame.Width + 12f, frame.Height + 12f), Solid(new Color(0.1f, 0.09f, 0.07f)));
         GUI.DrawTexture(frame, picture);
 
@@ -71,7 +116,11 @@ public sealed class ReserveMap : Behaviour
             Dot(frame, z.Center, 9f, c);
         }
         foreach (var a in Population.Animals)
-            if (a.Spotted && !a.Dead) Dot(frame, new Vector2(a.Position.X, a.Position.Z), 4f, new Color(0.95f, 0.3f, 0.2f));
+            if (a.Spotted && !a.Dead)
+            {
+                Dot(frame, new Vector2(a.Position.X, a.Position.Z), 6f, new Color(0.05f, 0.05f, 0.05f));
+                Dot(frame, new Vector2(a.Position.X, a.Position.Z), 4f, Spotted);
+            }
         foreach (var m in markers)
         {
             Dot(frame, m, 11f, Color.White);
@@ -87,20 +136,40 @@ public sealed class ReserveMap : Behaviour
             Dot(frame, p, 8f, new Color(0.9f, 0.2f, 0.1f));
         }
         DrawWind(frame);
-        var label = new GUIStyle { FontSize = 16 };
-        label.Normal.TextColor = Color.White;
-        GUI.Label(new Rect(frame.X, frame.YMax + 8f, frame.Width, 24f), "M: close   left click: marker   right click: remove   yellow feed  blue water  violet rest", label);
+        DrawLegend(frame);
+    }
 
-        var mouse = Input.MousePosition;
-        if (!frame.Contains(mouse)) return;
-        if (Input.GetMouseButtonDown(0)) markers.Add(ToWorld(frame, mouse));
-        if (Input.GetMouseButtonDown(1) && markers.Count > 0)
+    private static readonly Color Spotted = new(1f, 0.6f, 0.15f);
+
+    private static readonly (string Text, Color Color)[] legend =
+    {
+        ("you", new Color(0.9f, 0.2f, 0.1f)),
+        ("feeding", new Color(0.95f, 0.85f, 0.2f)),
+        ("water", new Color(0.3f, 0.7f, 1f)),
+        ("resting", new Color(0.75f, 0.45f, 0.9f)),
+        ("animal seen", Spotted),
+        ("your marker", new Color(0.1f, 0.5f, 0.2f)),
+    };
+
+    // Beside the map, clear of the wind strip and the HUD's buttons.
+    private static void DrawLegend(Rect frame)
+    {
+        float x = frame.XMax + 18f, y = frame.Y + 4f;
+        var style = new GUIStyle { FontSize = 16 };
+        style.Normal.TextColor = Color.White;
+        GUI.DrawTexture(new Rect(x - 8f, y - 6f, 196f, 24f * legend.Length + 104f), Solid(new Color(0.1f, 0.09f, 0.07f, 0.9f)));
+        foreach (var (text, color) in legend)
         {
-            var at = ToWorld(frame, mouse);
-            int best = 0;
-            for (int i = 1; i < markers.Count; i++)
-                if (Vector2.Distance(markers[i], at) < Vector2.Distance(markers[best], at)) best = i;
-            if (Vector2.Distance(markers[best], at) < MarkerPick * 4f) markers.RemoveAt(best);
+            Pip(new Vector2(x + 7f, y + 11f), 12f, new Color(0.05f, 0.05f, 0.05f));
+            Pip(new Vector2(x + 7f, y + 11f), 8f, color);
+            GUI.Label(new Rect(x + 22f, y, 160f, 22f), text, style);
+            y += 24f;
+        }
+        y += 10f;
+        foreach (var line in new[] { "left click: set a marker", "right click: take one away", "M: close" })
+        {
+            GUI.Label(new Rect(x, y, 190f, 22f), line, style);
+            y += 22f;
         }
     }
 

@@ -10,6 +10,7 @@ public sealed class ReserveRound : Behaviour
 {
     public ReserveAnimal? Animal;
     public ReservePopulation? Population;
+    public ReserveTrunkField? Trunks;
 
     private AnimalController? animal;
     private NavAgent? agent;
@@ -24,6 +25,19 @@ public sealed class ReserveRound : Behaviour
         if (patrol is not null) patrol.Enabled = false;
         var mover = GetComponent<AnimalPathMover>();
         if (mover is not null) mover.Enabled = false;
+    }
+
+    protected override void Start()
+    {
+        if (agent is not null && Trunks is { } trunks) agent.AdjustStep = (from, to) => trunks.Steer(from, to, agent.Radius, agent.Destination);
+    }
+
+    // A spot in a trunk moves to its side, as long as the animal still counts as there.
+    private Vector3 Beside(Vector3 spot, float body)
+    {
+        if (Trunks is null) return spot;
+        var clear = Trunks.Clear(spot, body);
+        return Vector2.Distance(new Vector2(clear.X, clear.Z), new Vector2(spot.X, spot.Z)) < 1.4f ? clear : spot;
     }
 
     protected override void Update()
@@ -54,7 +68,7 @@ public sealed class ReserveRound : Behaviour
         }
         bool newSpot = Vector3.DistanceSquared(a.Spot, asked) > 0.25f || float.IsNaN(asked.X);
         bool stalled = !agent.PathPending && !agent.HasPath && !a.AtSpot && Time.time - askedAt > 3f;
-        if ((newSpot || stalled) && agent.SetDestination(a.Spot))
+        if ((newSpot || stalled) && agent.SetDestination(Beside(a.Spot, agent.Radius)))
         {
             asked = a.Spot;
             askedAt = Time.time;

@@ -20,6 +20,12 @@ public sealed partial class ReserveStreamer
     public int PromoteBudget = 6;
     public Func<Animals, Mesh>? StandInMesh;
 
+    /// <summary>The trunks and rocks full animals steer round.</summary>
+    public ReserveTrunkField? Trunks;
+
+    // The animals' navigation radius.
+    private const float FullBody = 0.6f;
+
     private readonly Dictionary<int, SceneObject> standIns = new();
     private readonly Stack<SceneObject> spareStandIns = new();
     private readonly List<(ReserveAnimal Animal, float Apparent)> wanted = new();
@@ -110,8 +116,10 @@ public sealed partial class ReserveStreamer
     {
         var template = Templates.Load("Animals/" + a.Kind);
         if (template is null) return false;
+        // The far rounds pass through trunks; the body stands beside the one it would be in.
+        if (Trunks is not null && !a.Flies) a.Position = Trunks.Clear(a.Position, FullBody);
         var body = template.Instantiate(a.Position, VectorMath.Euler(0f, a.Yaw, 0f), null);
-        body.AddComponent<ReserveRound>(r => { r.Animal = a; r.Population = Population; });
+        body.AddComponent<ReserveRound>(r => { r.Animal = a; r.Population = Population; r.Trunks = Trunks; });
         a.Full = body;
         Release(a);
         return true;

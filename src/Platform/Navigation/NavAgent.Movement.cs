@@ -81,6 +81,7 @@ public sealed partial class NavAgent
             feet = corner;
             nextCorner++;
         }
+        if (AdjustStep is { } adjust) feet = adjust(start, feet);
         feet.Y = surface.HeightAt(feet.X, feet.Z);
         Velocity = (feet - start) / dt;
         if (nextCorner >= corners.Count)

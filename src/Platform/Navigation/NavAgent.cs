@@ -51,6 +51,12 @@ public sealed partial class NavAgent : Behaviour
     /// <summary>Off, the agent still moves but leaves its rotation to game code.</summary>
     public bool UpdateRotation { get; set; } = true;
 
+    /// <summary>
+    /// The owner's last word on each step (from, to: feet positions) before the feet land: steering round
+    /// things the surface does not know of. The surface's height is taken after it; no new plan is made.
+    /// </summary>
+    public Func<Vector3, Vector3, Vector3>? AdjustStep { get; set; }
+
     /// <summary>While set, the agent brakes to a halt and keeps its path; clearing it walks on.</summary>
     public bool IsStopped { get; set; }
 

@@ -110,6 +110,58 @@ public class ReserveSceneTests
     }
 
     [Fact]
+    public void A_full_animal_sent_through_a_trunk_goes_round_it()
+    {
+        using var game = Open(3, hour: 7.5f);
+        var streamer = game.Find<ReserveStreamer>()!;
+        var trunks = streamer.Trunks!;
+        var pop = streamer.Population!;
+        var animal = pop.Animals.First(a => !a.Flies && trunks.Holding(a.Position.X, a.Position.Z, 6f) is not null);
+        streamer.Hunter!.Position = animal.Position + new Vector3(0f, 2f, 30f);
+        game.Step(3);
+        var body = animal.Full!;
+        var agent = body.GetComponent<Wildscope.Platform.Navigation.NavAgent>()!;
+        body.GetComponent<ReserveRound>()!.Enabled = false;
+        var surface = game.Engine.GetService<Wildscope.Platform.Navigation.NavigationWorld>().Surface!;
+        // A lone trunk with open ground either side of it, east and west.
+        Vector3 Ground(float x, float z) => new(x, surface.HeightAt(x, z), z);
+        var trunk = trunks.Within(animal.Position.X, animal.Position.Z, 60f)
+            .Where(c => c.Z < 0.6f
+                && Enumerable.Range(-6, 13).All(k => k is > -2 and < 2 || surface.IsWalkable(Ground(c.X + k, c.Y)) && trunks.Holding(c.X + k, c.Y, 1.2f) is null)
+                && Enumerable.Range(-3, 7).All(k => trunks.Holding(c.X, c.Y + k, 1.2f) is null || k is > -2 and < 2))
+            .First();
+        Assert.True(agent.Warp(Ground(trunk.X - 6f, trunk.Y)));
+        var goal = Ground(trunk.X + 6f, trunk.Y);
+        Assert.True(agent.SetDestination(goal));
+        float closest = float.PositiveInfinity;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            game.Step();
+            var p = body.Transform.Position;
+            closest = MathF.Min(closest, Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(trunk.X, trunk.Y)));
+        }
+        Assert.True(closest > trunk.Z + 0.4f, $"came within {closest:F2} m of a trunk {trunk.Z:F2} m thick");
+        Assert.True(Vector3.Distance(body.Transform.Position, goal) < 1.5f, $"stopped at {body.Transform.Position}, asked for {goal}");
+    }
+
+    [Fact]
+    public void A_clear_night_opens_with_the_moon_up_in_the_hunters_view_and_lighting_the_ground()
+    {
+        using var game = Open(3, hour: 0.5f);
+        game.Step(3);
+        var moon = game.FindObject("Moon")!;
+        Assert.True(moon.ActiveSelf, "no moon on a clear night");
+        var view = Wildscope.Platform.Rendering.Camera.Main!;
+        var at = view.WorldToScreenPoint(moon.Transform.Position);
+        Assert.True(at.Z > 0f && at.X > 0f && at.X < Screen.Width && at.Y > 0f && at.Y < Screen.Height, $"the moon is at {at} on the screen");
+        Assert.True(moon.Transform.Position.Y > view.Transform.Position.Y + 200f, "the moon sits on the horizon");
+        var light = game.Find<Wildscope.Platform.Rendering.Light>()!;
+        Assert.InRange(light.Intensity, 0.1f, 0.45f);
+        // The night's light falls from where the moon is.
+        Assert.True(Vector3.Dot(light.Transform.Forward, Vector3.Normalize(moon.Transform.Position - view.Transform.Position)) < -0.8f);
+    }
+
+    [Fact]
     public void A_shot_makes_the_zones_about_the_hunter_wary_and_a_kill_pays()
     {
         using var game = Open(3, hour: 6.5f);

@@ -44,7 +44,7 @@ public static class ReserveScene
         }
         new SceneObject("Water").AddComponent<MeshRenderer>().Mesh = ReserveMeshes.Water(land);
 
-        var (hunterAt, facing) = HunterStart(land, population);
+        var (hunterAt, facing) = HunterStart(land, population, start.Hour);
         var (player, view) = HuntingGroundSet.Player(hunterAt, 60f, 2300f, 0.1f);
         player.Transform.Rotation = VectorMath.Euler(0f, facing, 0f);
         view.Transform.LocalEulerAngles = new Vector3(3f, 0f, 0f);
@@ -74,6 +74,7 @@ public static class ReserveScene
         BuildStreamer(world, land, population, player.Transform);
         world.AddComponent<ReserveHunt>(h => { h.Population = population; h.Hunter = player.Transform; });
         world.AddComponent<ReserveMap>(m => { m.Population = population; m.Hunter = player.Transform; });
+        world.AddComponent<ReserveCursor>();
         MissionWind.Apply(MissionWind.Current);
         world.AddComponent<ReserveStarter>(s => s.Baker = baker);
         HuntSoundscape.Build(land.NearestWater);
@@ -138,6 +139,7 @@ public static class ReserveScene
                 ReserveMeshes.Trees(trees[c.Z * n + c.X], true, pines, broad, rocks, coarse));
             s.BuildTrunks = (c, parent) => Trunks(trees[c.Z * n + c.X], parent);
             s.StandInMesh = StandIn;
+            s.Trunks = new ReserveTrunkField(trees.SelectMany(list => list).Select(t => (t.At.X, t.At.Z, TrunkRadius(t))));
         });
     }
 
@@ -152,6 +154,8 @@ public static class ReserveScene
         }
     }
 
+    private static float TrunkRadius(ReserveTrees.Tree t) => (t.Kind == ReserveTrees.Kind.Rock ? 1.1f : 0.35f) * t.Scale;
+
     /// <summary>The trunks and rocks of a chunk as colliders on the obstacle layer: they stop bullets.</summary>
     private static SceneObject Trunks(List<ReserveTrees.Tree> trees, Transform parent)
     {
@@ -161,15 +165,20 @@ public static class ReserveScene
             var o = new SceneObject("Trunk", set.Transform) { Layer = GameLayers.Obstacle };
             o.Transform.Position = t.At;
             bool rock = t.Kind == ReserveTrees.Kind.Rock;
-            float radius = (rock ? 1.1f : 0.35f) * t.Scale, height = (rock ? 1.4f : t.Kind == ReserveTrees.Kind.Pine ? DressingMeshes.PineHeight : DressingMeshes.BroadleafHeight) * t.Scale;
+            float radius = TrunkRadius(t), height = (rock ? 1.4f : t.Kind == ReserveTrees.Kind.Pine ? DressingMeshes.PineHeight : DressingMeshes.BroadleafHeight) * t.Scale;
             o.AddComponent<CapsuleCollider>(c => { c.Radius = radius; c.Height = MathF.Max(height, radius * 2f); c.Center = new Vector3(0f, c.Height * 0.5f, 0f); c.Direction = 1; });
         }
         return set;
     }
 
-    /// <summary>Where the hunter starts: a rise 130 to 220 m from the feeding zone nearest the middle, with a clear view of it, facing it.</summary>
-    public static (Vector3 At, float Yaw) HunterStart(ReserveLand land, ReservePopulation population)
+    /// <summary>
+    /// Where the hunter starts: a rise 130 to 220 m from the feeding zone nearest the middle, with a clear view
+    /// of it, facing it. At night he would rather look at it with the moon over it.
+    /// </summary>
+    public static (Vector3 At, float Yaw) HunterStart(ReserveLand land, ReservePopulation population, float? hour = null)
     {
+        var moon = hour is { } h && ReserveDaylight.SunElevation(h) < 0f && ReserveDaylight.MoonElevation(h) > 3f ? ReserveDaylight.MoonDirection(h) : Vector3.Zero;
+        var moonAhead = moon == Vector3.Zero ? Vector2.Zero : Vector2.Normalize(new Vector2(moon.X, moon.Z));
         var feed = population.Zones.Where(z => z.Need == ReserveNeed.Feed).OrderBy(z => z.Center.Length()).First();
         var field = land.Field;
         var target = new Vector3(feed.Center.X, field.SampleHeight(feed.Center.X, feed.Center.Y) + 1f, feed.Center.Y);
@@ -183,11 +192,14 @@ public static class ReserveScene
                 if (land.IsWater(p.X, p.Y) || land.Slope(p.X, p.Y) > 18f) continue;
                 var eye = new Vector3(p.X, field.SampleHeight(p.X, p.Y) + 1.7f, p.Y);
                 if (!ClearView(field, eye, target)) continue;
-                float score = eye.Y - target.Y - MathF.Abs(r - 170f) * 0.05f;
+                float score = eye.Y - target.Y - MathF.Abs(r - 170f) * 0.05f + Vector2.Dot(moonAhead, -new Vector2(MathF.Sin(a), MathF.Cos(a))) * 300f;
                 if (score > bestScore) { bestScore = score; best = p; }
             }
         var to = feed.Center - best;
-        return (new Vector3(best.X, field.SampleHeight(best.X, best.Y), best.Y), MathF.Atan2(to.X, to.Y) * Mathf.Rad2Deg);
+        float yaw = MathF.Atan2(to.X, to.Y) * Mathf.Rad2Deg;
+        // Turned a little towards the moon, the meadow still well in view.
+        if (moonAhead != Vector2.Zero) yaw += Math.Clamp(Mathf.DeltaAngle(yaw, MathF.Atan2(moonAhead.X, moonAhead.Y) * Mathf.Rad2Deg), -20f, 20f);
+        return (new Vector3(best.X, field.SampleHeight(best.X, best.Y), best.Y), yaw);
     }
 
     private static bool ClearView(HeightField field, Vector3 from, Vector3 to)

@@ -113,6 +113,11 @@ public static class SettingsTemplates
         var effects = HSlider(general, "EffectsSlider", RowY[0], 0f, 1f, whole: false, SecondColumn);
         Caption(general, "Ambience", "AMBIENCE", "Wind, birds, water, rain", RowY[1], SecondColumn);
         var ambience = HSlider(general, "AmbienceSlider", RowY[1], 0f, 1f, whole: false, SecondColumn);
+        Caption(general, "DayLength", "RESERVE DAY", "Real minutes a day lasts", RowY[2], SecondColumn);
+        var dayLength = HSlider(general, "DayLengthSlider", RowY[2], DayLengthRow.Shortest, DayLengthRow.Longest, whole: true, SecondColumn);
+        var dayLengthValue = Value(general, "DayLengthValue", "48 MIN", RowY[2], SecondColumn);
+        var dayRow = dayLength.SceneObject.AddComponent<DayLengthRow>(r => { r.Slider = dayLength; r.Value = dayLengthValue; });
+        dayLength.OnValueChanged.Bind(dayRow, nameof(DayLengthRow.SetDayLength));
 
         var back = UiFactory.Button(c, "CloseButton", "BACK", UiLook.ButtonPrimary, 26f);
         back.OnClick.AddListener(MenuPanels.ButtonSound);
