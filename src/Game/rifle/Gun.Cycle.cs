@@ -168,6 +168,7 @@ public partial class Gun
             FPSmotor.SensitivityX = s;
             FPSmotor.SensitivityY = s;
             FPSmotor.ScopeNoise = Zooming;
+            UpdateBreath(FPSmotor, Time.deltaTime);
         }
         if (NormalCamera is not null)
         {
