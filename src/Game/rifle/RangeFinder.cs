@@ -42,7 +42,7 @@ public sealed class RangeFinder : Behaviour
         var cam = Camera.Main;
         Distance = cam is null ? null : Nearest(cam.CenterRay);
         if (RangeText is not null)
-            RangeText.text = Distance is { } d ? d.ToString("0", CultureInfo.InvariantCulture) + " m" : "--- m";
+            RangeText.text = Distance is { } d ? Metres.Whole(d) + " m" : "--- m";
     }
 
     /// <summary>The distance to the first thing along <paramref name="ray"/> that is not a fallen animal.</summary>

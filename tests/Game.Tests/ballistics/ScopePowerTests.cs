@@ -87,3 +87,36 @@ public class ScopePowerTests
         }
     }
 }
+
+/// <summary>The range finder reads what is under the reticle now.</summary>
+[Collection("Engine")]
+public class RangeFinderTargetTests
+{
+    [Fact]
+    public void A_fallen_animal_under_the_reticle_is_read_past_at_once()
+    {
+        const float range = 200f;
+        using var host = HuntScene.Start(1);
+        host.Click(AutoHunter.PlayButtonName);
+        host.Step(3);
+        var gun = FPSInputController.inputController!.gunHanddle!.CurrentGun!;
+        ClearLine.Face(host, gun.FPSmotor!, range);
+        var cam = Camera.Main!;
+        ClearLine.Backstop(cam, range);
+        var animal = host.FindAll<AnimalController>().First(a => !a.Dead);
+        // stood 80 m out with its body on the line of sight
+        animal.GetComponent<Wildscope.Platform.Navigation.NavAgent>()!.Enabled = false;
+        animal.transform.Position = cam.Transform.Position + cam.Transform.Forward * 80f;
+        host.Step(2);
+        var body = animal.GetComponentsInChildren<Hit_Body>().First(h => h.SceneObject.Name == "Body").Transform.Position;
+        animal.transform.Position += cam.Transform.Position + cam.Transform.Forward * 80f - body;
+        host.Step(2);
+        var finder = host.Find<RangeFinder>()!;
+        finder.Measure();
+        Assert.InRange(finder.Distance!.Value, 70f, 90f);
+
+        animal.OnDeath();
+        finder.Measure();
+        Assert.InRange(finder.Distance!.Value, range - 1f, range + 1f);
+    }
+}

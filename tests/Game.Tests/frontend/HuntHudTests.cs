@@ -59,7 +59,7 @@ public class HuntHudTests
                 var painter = new RecordingPainter();
                 UiSystem.Current.DrawGui(painter);
                 var shown = painter.AllText;
-                Assert.Contains("Head shot " + (int)score.lastestDistance + " M.", shown);
+                Assert.Contains("Head shot " + Metres.Whole(score.lastestDistance) + " M.", shown);
                 Assert.Contains("+" + score.scorePlus, shown);
                 Assert.Contains("SCORE " + score.Score, shown);
                 before = score.Score;

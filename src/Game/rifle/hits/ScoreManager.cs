@@ -132,5 +132,5 @@ public class ScoreManager : Behaviour
         return style;
     }
 
-    private static string Whole(float value) => ((long)MathF.Floor(value)).ToString(CultureInfo.InvariantCulture);
+    private static string Whole(float value) => Metres.Whole(value);
 }
