@@ -87,7 +87,9 @@ public sealed partial class AutoHunter
         if (Time.time < kickUntil) Aim.Interrupt();
         Look(Aim.Step(cam.Transform.Forward, wanted, cam.FieldOfView));
         Walk(walking && off < 20f, eye);
-        HoldBreath(scoped && off < 4f);
+        // the held breath runs out: save it for the last moments of the aim, and let it go while gasping
+        var gun = FPSInputController.inputController?.gunHanddle?.CurrentGun;
+        HoldBreath(scoped && off < 4f && (gun is null || gun.Gasping <= 0f));
         RangeTarget(scoped && off < 1f && targetPart is not null);
         // a shot at a hidden animal flushes it (and its neighbours) out of cover
         bool flush = targetPart is null && hidden > FlushAfter && hidden < WalkAfter && Time.time - lastFlush > 10f && off < 2f;

@@ -89,6 +89,7 @@ public sealed class UiReference : Behaviour
         rowsWaiting++;
         yield return new WaitForSeconds(1f);
         rowsWaiting--;
+        unshown = 0;
         ShowKills();
         if (ObjectiveScrollView is null || !ObjectiveScrollView.Alive || ObjectiveOBJ is null) yield break;
         var parts = data.Replace("\n", "|").Split('|');
@@ -133,25 +134,29 @@ public sealed class UiReference : Behaviour
 
     // KILLS moves with the objective rows: a kill shows when they are rewritten, though the tally
     // counts it only once its death has played
-    private int tallied, uncounted, rowsWaiting;
+    private int tallied, uncounted, unshown, rowsWaiting;
 
-    /// <summary>The kill total, as the tally counts it; shown at once unless objective rows are on their way.</summary>
+    /// <summary>The kill total, as the tally counts it; a kill whose objective rows are still on their way waits for them.</summary>
     public void SetKillTotal(int total)
     {
         uncounted = Math.Max(0, uncounted - Math.Max(0, total - tallied));
         tallied = total;
-        if (rowsWaiting == 0) ShowKills();
+        if (rowsWaiting == 0) unshown = 0;
+        ShowKills();
     }
 
     /// <summary>A kill of a kind the tally counts: it joins KILLS with the objective rows it rewrites.</summary>
     private void KillAnnounced(Animals kind)
     {
-        if (GUI_Controller.This is { } gc && gc.KilledAnimals.Exists(k => k.AnimalType == kind)) uncounted++;
+        if (GUI_Controller.This is not { } gc || !gc.KilledAnimals.Exists(k => k.AnimalType == kind)) return;
+        uncounted++;
+        unshown++;
+        ShowKills();
     }
 
     private void ShowKills()
     {
-        if (TotalKilled is not null) TotalKilled.text = (tallied + uncounted).ToString(CultureInfo.InvariantCulture);
+        if (TotalKilled is not null) TotalKilled.text = Math.Max(0, tallied + uncounted - unshown).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
