@@ -37,6 +37,7 @@ public static class GameBuild
     private static void Register(Engine engine)
     {
         SavedKeys.KeepInRange(engine.Prefs);
+        QualityLevels.Restore();
         SaveFailureNotice.Attach();
         GameSounds.Register();
         // The HUD hears a kill before the objectives do, so its card is up as the objective rows are rebuilt.

@@ -34,6 +34,9 @@ public static class SavedKeys
     public const string Sensitivity = "sensitivity";
     public const string Realism = "Realism";
 
+    /// <summary>The graphics quality level the player chose, 0..5.</summary>
+    public const string Quality = "quality";
+
     /// <summary>Older saves: how bullets flew, read once into <see cref="Realism"/>.</summary>
     public const string Ballistics = "Ballistics";
 
@@ -92,6 +95,7 @@ public static class SavedKeys
     public static void KeepInRange(PreferenceStore store)
     {
         store.KeepInRange(UnlockLevel, 0, MaxUnlockLevel);
+        store.KeepInRange(Quality, 0, 5);
         foreach (var counter in new[] { Score, TotalKilled, LegacyEarnings, LegacyScore, LastLevel, ZombieBestWave })
             store.KeepInRange(counter, 0, int.MaxValue);
     }

@@ -1,3 +1,5 @@
+using Wildscope.Platform.Input;
+
 namespace RuvoveViri;
 
 /// <summary>
@@ -13,6 +15,12 @@ public sealed class ExtrasMenu : Behaviour
     public void Open() => MenuPanels.Show(panel, true);
 
     public void Close() => MenuPanels.Show(panel, false);
+
+    // Esc is BACK while the panel is open
+    protected override void Update()
+    {
+        if (panel is { ActiveSelf: true } && Input.GetButtonDown("Pause")) Close();
+    }
 
     public void PracticeRange() => Go(SceneNames.Range);
 

@@ -101,6 +101,7 @@ public sealed class Settings : Behaviour
     {
         if (GraphicsSlider is null || QualityLevels.LevelAt(GraphicsSlider.Value) is not { } level) return;
         QualityLevels.Apply(level);
+        Prefs.SetInt(SavedKeys.Quality, level);
         ShowQuality(level);
     }
 
