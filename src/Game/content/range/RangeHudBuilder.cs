@@ -32,6 +32,8 @@ public static class RangeHudBuilder
         _ = controls;
 
         var (pause, card) = UiFactory.Dialog("RangePause", 20, new Vector2(460, 330), "PRACTICE RANGE", out _, root);
+        // opaque: through a see-through card the crates behind it showed as a dark square under RESUME
+        card.Color = card.Color with { A = 1f };
         var resume = UiFactory.Button(card.Transform, "ResumeButton", "RESUME", UiLook.ButtonPrimary, 28f)
             .Placed(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(300, 70));
         var menu = UiFactory.Button(card.Transform, "MainMenuButton", "MAIN MENU", UiLook.ButtonFill, 26f)
