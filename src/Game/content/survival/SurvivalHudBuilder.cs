@@ -35,9 +35,11 @@ public static class SurvivalHudBuilder
         ammo.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-14, 4), new Vector2(220, 48), new Vector2(1f, 0f));
 
         var top = UiFactory.Panel(root, "WavePanel", UiLook.PanelFill);
-        top.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -86), new Vector2(360, 60), new Vector2(0.5f, 1f));
+        top.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -86), new Vector2(440, 60), new Vector2(0.5f, 1f));
         var wave = UiFactory.Label(top.Transform, "Wave", "WAVE 0", UiLook.HeadingSize, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
-        wave.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(190, 40), new Vector2(0f, 0.5f));
+        wave.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(170, 40), new Vector2(0f, 0.5f));
+        var team = UiFactory.Label(top.Transform, "TeamKills", "", UiLook.SmallSize, TextAnchor.MiddleRight, UiLook.InkDim, bold: true);
+        team.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-156, 0), new Vector2(90, 24), new Vector2(1f, 0.5f));
         var killCaption = UiFactory.Label(top.Transform, "KillsCaption", "KILLS", UiLook.SmallSize, TextAnchor.MiddleRight, UiLook.InkDim, bold: true);
         killCaption.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-78, 0), new Vector2(70, 24), new Vector2(1f, 0.5f));
         var kills = UiFactory.Label(top.Transform, "Kills", "0", UiLook.HeadingSize + 4, TextAnchor.MiddleRight, UiLook.Accent, bold: true);
@@ -67,6 +69,7 @@ public static class SurvivalHudBuilder
             h.Ammo = ammo;
             h.Wave = wave;
             h.Kills = kills;
+            h.TeamKills = team;
             h.Banner = banner;
             h.HealthPanel = display;
             h.KillNoticePanel = noticePanel.SceneObject;
