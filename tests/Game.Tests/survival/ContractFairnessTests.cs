@@ -1,4 +1,5 @@
 using RuvoveViri;
+using Wildscope.Platform.Core;
 using Wildscope.Platform.Kits;
 
 namespace Wildscope.Game.Tests.Survival;
@@ -34,5 +35,32 @@ public class ContractFairnessTests
         Assert.True(runs.Count(r => r.Run.Shots > 0) * 2 >= runs.Count, table);
         // one seed in the table may go badly; before the aim fell off with range, two of these went down just short of it
         Assert.True(runs.Count(r => r.Run.Lived >= 60f) >= runs.Count - 1, table);
+    }
+
+    [Fact]
+    public void A_hit_on_the_player_lights_a_red_arc_toward_the_shooter_that_turns_with_the_view_and_fades()
+    {
+        using var host = SurvivalRunTests.Hunt(RuvoveViri.GamePlayMode.ContractKilling);
+        host.Step(3);
+        var player = ShooterPlayer.Find()!;
+        var arc = host.Find<HitArc>()!;
+        var picture = arc.Arc!;
+        Assert.Equal(0f, picture.Color.A);
+        var view = player.GetComponent<FirstPersonView>()!;
+        view.Yaw = 0f;
+        view.Pitch = 0f;
+        host.Step(2);
+        var cam = Wildscope.Platform.Rendering.Camera.Main!.Transform;
+        // shot from 30 m off to the right
+        player.ApplyDamage(5f, -cam.Right, cam.Position + cam.Right * 30f, null, false, false, null, 0f);
+        host.Step();
+        Assert.True(picture.Color.A > 0.5f);
+        Assert.InRange(Mathf.DeltaAngle(0f, picture.Transform.LocalEulerAngles.Z), -95f, -85f);
+        // turned to face him, the arc points straight ahead
+        view.Yaw = 90f;
+        host.Step(2);
+        Assert.InRange(Mathf.DeltaAngle(0f, picture.Transform.LocalEulerAngles.Z), -5f, 5f);
+        host.RunSeconds(HitArc.ShowSeconds + 0.1f);
+        Assert.Equal(0f, picture.Color.A);
     }
 }

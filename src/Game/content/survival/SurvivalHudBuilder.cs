@@ -61,6 +61,11 @@ public static class SurvivalHudBuilder
         UiFactory.Rect(toggle).Place(new Vector2(0f, 1f), new Vector2(18, -166), new Vector2(140, 36), new Vector2(0f, 1f));
         var display = BuildHealthDisplay(root);
 
+        // a hit's direction: a red arc at the edge of the view, turned toward the shooter
+        var arc = UiFactory.Picture(root, "HitArc", HitArcTexture(), UiLook.Danger.WithAlpha(0f));
+        arc.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 420), new Vector2(0.5f, 0.5f));
+        canvas.AddComponent<HitArc>(a => a.Arc = arc);
+
         canvas.AddComponent<SurvivalCursor>();
         var hud = canvas.AddComponent<SurvivalHud>(h =>
         {
@@ -130,4 +135,14 @@ public static class SurvivalHudBuilder
         });
         return panel.SceneObject;
     }
+
+    /// <summary>A piece of a ring at the top of the picture, 50 degrees wide, soft at its ends.</summary>
+    private static Texture HitArcTexture(int size = 128) => Texture.Generate(size, size, (x, y) =>
+    {
+        float px = (x + 0.5f) / size - 0.5f, py = 0.5f - (y + 0.5f) / size;
+        float r = MathF.Sqrt(px * px + py * py);
+        float angle = MathF.Abs(MathF.Atan2(px, py)) * 180f / MathF.PI;
+        float a = r is > 0.42f and < 0.49f ? Math.Clamp((25f - angle) / 8f, 0f, 1f) : 0f;
+        return new Color(1f, 1f, 1f, a);
+    }, "HitArc");
 }
