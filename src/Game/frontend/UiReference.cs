@@ -135,6 +135,7 @@ public sealed class UiReference : Behaviour
     // KILLS moves with the objective rows: a kill shows when they are rewritten, though the tally
     // counts it only once its death has played
     private int tallied, uncounted, unshown, rowsWaiting;
+    private (SceneObject Root, float Distance)? lastStrike;
 
     /// <summary>The kill total, as the tally counts it; a kill whose objective rows are still on their way waits for them.</summary>
     public void SetKillTotal(int total)
@@ -185,10 +186,17 @@ public sealed class UiReference : Behaviour
     /// <summary>Shows what the hunt tells the HUD; called once as the run starts.</summary>
     public static void Listen(HuntEvents hunt)
     {
+        // the card tells the shot's own length, as the banner and the trophy do, when a bullet made the kill
+        hunt.Struck += strike =>
+        {
+            if (This is { } hud) hud.lastStrike = (strike.Root, strike.Distance);
+        };
         hunt.AnimalKilled += death =>
         {
             This?.KillAnnounced(death.Kind);
-            This?.showStats(death.Kind, death.Distance);
+            var shot = This?.lastStrike;
+            bool struck = shot is { } s && (s.Root == death.Animal.SceneObject || s.Root == death.Animal.Transform.Root.SceneObject);
+            This?.showStats(death.Kind, struck ? shot!.Value.Distance : death.Distance);
         };
         hunt.ChargeSeen += kind => This?.showAlert(kind);
         hunt.TallyChanged += total => This?.SetKillTotal(total);

@@ -60,6 +60,8 @@ public class HuntHudTests
                 UiSystem.Current.DrawGui(painter);
                 var shown = painter.AllText;
                 Assert.Contains("Head shot " + Metres.Whole(score.lastestDistance) + " M.", shown);
+                // the kill card tells the same distance as the banner
+                Assert.Equal(Metres.Whole(score.lastestDistance) + " M", Hunt.Hud.InfoText!.GetComponent<Text>()!.text);
                 Assert.Contains("+" + score.scorePlus, shown);
                 Assert.Contains("SCORE " + score.Score, shown);
                 before = score.Score;
