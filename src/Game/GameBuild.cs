@@ -38,6 +38,7 @@ public static class GameBuild
     private static void Register(Engine engine)
     {
         SavedKeys.KeepInRange(engine.Prefs);
+        QualityLevels.Restore();
         SaveFailureNotice.Attach();
         // Read at start, so a book that had to be set aside is said (and a blocked one shown) before any hunt.
         engine.GetService<TrophyStore>();

@@ -93,7 +93,9 @@ public sealed partial class AutoHunter
         Look(Aim.Step(cam.Transform.Forward, wanted, cam.FieldOfView));
         // he walks once he faces where he is going (across the wind, it may not be the quarry)
         Walk(walking && AimController.Error(cam.Transform.Forward, wanted).Length() < 20f, eye);
-        HoldBreath(scoped && off < 4f);
+        // the held breath runs out: save it for the last moments of the aim, and let it go while gasping
+        var gun = FPSInputController.inputController?.gunHanddle?.CurrentGun;
+        HoldBreath(scoped && off < 4f && (gun is null || gun.Gasping <= 0f));
         RangeTarget(scoped && off < 1f && targetPart is not null);
         // a shot at a hidden animal flushes it (and its neighbours) out of cover
         // in the Realistic hunt a shot sends every animal running, so none is fired blind

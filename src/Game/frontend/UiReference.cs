@@ -86,7 +86,11 @@ public sealed class UiReference : Behaviour
     {
         if (ObjectiveScrollView is not null)
             foreach (var row in ObjectiveScrollView.Transform.Children.ToArray()) Destroy(row.SceneObject);
+        rowsWaiting++;
         yield return new WaitForSeconds(1f);
+        rowsWaiting--;
+        unshown = 0;
+        ShowKills();
         if (ObjectiveScrollView is null || !ObjectiveScrollView.Alive || ObjectiveOBJ is null) yield break;
         var parts = data.Replace("\n", "|").Split('|');
         for (int i = 0; i < parts.Length - 1; i++)
@@ -97,12 +101,12 @@ public sealed class UiReference : Behaviour
         }
     }
 
-    /// <summary>The kill-stats popup: how far the shot was (2 × distance, halves to even) and what fell.</summary>
+    /// <summary>The kill-stats popup: how far the shot was, in the metres every screen shows, and what fell.</summary>
     public void showStats(Animals type, float dis)
     {
         var distance = InfoText?.GetComponent<Text>();
         if (distance is not null)
-            distance.text = Math.Round(2.0 * dis, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + " M";
+            distance.text = Metres.Whole(dis) + " M";
         var kind = InfoJpeg?.GetComponentInChildren<Text>(true);
         if (kind is not null) kind.text = AnimalNames.Of(type);
         InfoJpeg?.Play(ShowState);
@@ -128,10 +132,32 @@ public sealed class UiReference : Behaviour
         if (RenderSettings.Current.QualityLevel > 1 && outlinesystemobj is not null) outlinesystemobj.Enabled = inputval;
     }
 
-    /// <summary>The kill total, written as each kill is counted.</summary>
+    // KILLS moves with the objective rows: a kill shows when they are rewritten, though the tally
+    // counts it only once its death has played
+    private int tallied, uncounted, unshown, rowsWaiting;
+    private (SceneObject Root, float Distance)? lastStrike;
+
+    /// <summary>The kill total, as the tally counts it; a kill whose objective rows are still on their way waits for them.</summary>
     public void SetKillTotal(int total)
     {
-        if (TotalKilled is not null) TotalKilled.text = total.ToString(CultureInfo.InvariantCulture);
+        uncounted = Math.Max(0, uncounted - Math.Max(0, total - tallied));
+        tallied = total;
+        if (rowsWaiting == 0) unshown = 0;
+        ShowKills();
+    }
+
+    /// <summary>A kill of a kind the tally counts: it joins KILLS with the objective rows it rewrites.</summary>
+    private void KillAnnounced(Animals kind)
+    {
+        if (GUI_Controller.This is not { } gc || !gc.KilledAnimals.Exists(k => k.AnimalType == kind)) return;
+        uncounted++;
+        unshown++;
+        ShowKills();
+    }
+
+    private void ShowKills()
+    {
+        if (TotalKilled is not null) TotalKilled.text = Math.Max(0, tallied + uncounted - unshown).ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>
@@ -160,7 +186,18 @@ public sealed class UiReference : Behaviour
     /// <summary>Shows what the hunt tells the HUD; called once as the run starts.</summary>
     public static void Listen(HuntEvents hunt)
     {
-        hunt.AnimalKilled += death => This?.showStats(death.Kind, death.Distance);
+        // the card tells the shot's own length, as the banner and the trophy do, when a bullet made the kill
+        hunt.Struck += strike =>
+        {
+            if (This is { } hud) hud.lastStrike = (strike.Root, strike.Distance);
+        };
+        hunt.AnimalKilled += death =>
+        {
+            This?.KillAnnounced(death.Kind);
+            var shot = This?.lastStrike;
+            bool struck = shot is { } s && (s.Root == death.Animal.SceneObject || s.Root == death.Animal.Transform.Root.SceneObject);
+            This?.showStats(death.Kind, struck ? shot!.Value.Distance : death.Distance);
+        };
         hunt.ChargeSeen += kind => This?.showAlert(kind);
         hunt.TallyChanged += total => This?.SetKillTotal(total);
         hunt.ObjectivesChanged += (text, host) =>

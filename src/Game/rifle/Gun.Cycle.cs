@@ -168,6 +168,7 @@ public partial class Gun
             FPSmotor.SensitivityX = s;
             FPSmotor.SensitivityY = s;
             FPSmotor.ScopeNoise = Zooming;
+            UpdateBreath(FPSmotor, Time.deltaTime);
         }
         // a change made in the pause menu shows at once
         if (GunHandlerObj is { FollowsFieldOfView: true }) fovTemp = PlayerSettings.FieldOfView;

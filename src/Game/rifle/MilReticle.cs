@@ -4,8 +4,9 @@ using Wildscope.Platform.UI;
 namespace RuvoveViri;
 
 /// <summary>
-/// The scope's mil marks. Each mark sits at its angle off the line of sight as the camera projects it
-/// now, so one mark to the next is one milliradian at every zoom level, as in a front-focal-plane scope.
+/// The scope's mil marks, in the second focal plane: they keep their size on screen at every power and
+/// are one milliradian apart at the scope's top power (its true power); below it a mark stands for more.
+/// Without a scoped rifle they follow the camera, one mil apart at any field of view.
 /// </summary>
 public sealed class MilReticle : Behaviour
 {
@@ -17,6 +18,17 @@ public sealed class MilReticle : Behaviour
 
     /// <summary>The view the reticle is over; the main camera when unset.</summary>
     public Camera? View;
+
+    /// <summary>The field of view the marks are one mil apart at; 0 takes the drawn rifle's narrowest.</summary>
+    public float TrueFieldOfView;
+
+    /// <summary>The field of view the marks are drawn for now.</summary>
+    public float DrawnFieldOfView(Camera cam)
+    {
+        if (TrueFieldOfView > 0f) return TrueFieldOfView;
+        var gun = FPSInputController.inputController?.gunHanddle?.CurrentGun;
+        return gun is not null && gun.ZoomFOVLists.Count > 0 ? gun.ZoomFOVLists[^1] : cam.FieldOfView;
+    }
 
     protected override void LateUpdate() => Place();
 
@@ -30,13 +42,14 @@ public sealed class MilReticle : Behaviour
         if (cam is null) return;
         float height = GetComponent<RectTransform>()?.LocalRect.Height ?? 720f;
         int n = Math.Min(Marks.Count, Mils.Count);
-        // ticks shrink with their spacing at low power, so the marks stay apart instead of running together
-        float spacing = Offset(1f, cam.FieldOfView, height);
+        float fov = DrawnFieldOfView(cam);
+        // ticks shrink with their spacing when the marks are close, so they stay apart instead of running together
+        float spacing = Offset(1f, fov, height);
         float thick = Math.Clamp(spacing * 0.4f, 1f, 1.5f);
         for (int i = 0; i < n; i++)
         {
             var m = Mils[i];
-            Marks[i].AnchoredPosition = new Vector2(Offset(m.X, cam.FieldOfView, height), Offset(m.Y, cam.FieldOfView, height));
+            Marks[i].AnchoredPosition = new Vector2(Offset(m.X, fov, height), Offset(m.Y, fov, height));
             bool major = (int)MathF.Abs(m.X + m.Y) % 5 == 0;
             float length = major ? Math.Clamp(spacing * 2.4f, 5f, 16f) : Math.Clamp(spacing * 1.2f, 3f, 9f);
             Marks[i].SizeDelta = m.X != 0f ? new Vector2(thick, length) : new Vector2(length, thick);

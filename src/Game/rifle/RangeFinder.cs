@@ -9,8 +9,9 @@ namespace RuvoveViri;
 
 /// <summary>
 /// The laser range finder: F or its HUD button measures the distance (world metres) to what is under the
-/// reticle, and the readout then shows the hold in mils for that distance with the drawn rifle's load and
-/// the wind of the moment.
+/// reticle (a fallen animal is no target: it reads the ground behind), and the readout then shows the hold
+/// for that distance with the drawn rifle's load and the wind of the moment, counted in the reticle's
+/// marks at the power in use and naming that power.
 /// </summary>
 public sealed class RangeFinder : Behaviour
 {
@@ -42,9 +43,22 @@ public sealed class RangeFinder : Behaviour
     {
         Readings++;
         var cam = Camera.Main;
-        Distance = cam is not null && Physics.Raycast(cam.CenterRay, out var hit, MaxRange, SniperBullets.Mask) ? hit.Distance : null;
+        Distance = cam is null ? null : Nearest(cam.CenterRay);
         if (RangeText is not null)
-            RangeText.text = Distance is { } d ? d.ToString("0", CultureInfo.InvariantCulture) + " m" : "--- m";
+            RangeText.text = Distance is { } d ? Metres.Whole(d) + " m" : "--- m";
+    }
+
+    /// <summary>The distance to the first thing along <paramref name="ray"/> that is not a fallen animal.</summary>
+    public static float? Nearest(Ray ray)
+    {
+        float? best = null;
+        foreach (var hit in Physics.RaycastAll(ray, MaxRange, SniperBullets.Mask))
+        {
+            if (best is { } b && hit.Distance >= b) continue;
+            if (hit.Collider.GetComponentInParent<AnimalController>() is { Dead: true }) continue;
+            best = hit.Distance;
+        }
+        return best;
     }
 
     private void ShowHold()
@@ -58,11 +72,35 @@ public sealed class RangeFinder : Behaviour
             return;
         }
         var (up, right) = Hold(gun.Profile, d, MissionWind.Now, cam.Transform.Forward, cam.Transform.Right);
-        HoldText.text = "HOLD " + Mils(up, "UP", "DN") + "  " + Mils(right, "R", "L");
+        HoldText.text = HoldLine(up, right, MarkFieldOfView(gun, cam), TrueFieldOfView(gun, cam));
     }
 
-    private static string Mils(float v, string plus, string minus)
-        => MathF.Abs(v) < 0.05f ? "0.0" : MathF.Abs(v).ToString("0.0", CultureInfo.InvariantCulture) + " " + (v > 0 ? plus : minus);
+    /// <summary>The narrowest zoom of the rifle: the power its reticle's marks are one mil apart at.</summary>
+    public static float TrueFieldOfView(Gun gun, Camera cam) => gun.ZoomFOVLists.Count > 0 ? gun.ZoomFOVLists[^1] : cam.FieldOfView;
+
+    /// <summary>The field of view the hold is counted at: the power in use through the scope, else the true power.</summary>
+    public static float MarkFieldOfView(Gun gun, Camera cam)
+    {
+        if (!gun.Zooming || gun.ZoomFOVLists.Count == 0) return TrueFieldOfView(gun, cam);
+        return gun.ZoomFOVLists[Math.Clamp(gun.IndexZoom, 0, gun.ZoomFOVLists.Count - 1)];
+    }
+
+    /// <summary>
+    /// "HOLD 3.6 UP  0.4 R AT 9x": the hold in marks of a second-focal-plane reticle seen at
+    /// <paramref name="fieldOfView"/>, from the hold in mils; finer where a mark stands for several mils.
+    /// </summary>
+    public static string HoldLine(float upMils, float rightMils, float fieldOfView, float trueFieldOfView)
+    {
+        float perMark = ScopeOptics.MilsPerMark(fieldOfView, trueFieldOfView);
+        string format = perMark > 1.5f ? "0.00" : "0.0";
+        float power = ScopeOptics.Power(fieldOfView);
+        return "HOLD " + Marks(upMils / perMark, "UP", "DN", format) + "  " + Marks(rightMils / perMark, "R", "L", format)
+            + " AT " + power.ToString("0.#", CultureInfo.InvariantCulture) + "x";
+    }
+
+    private static string Marks(float v, string plus, string minus, string format)
+        => MathF.Abs(v) < (format.Length > 3 ? 0.005f : 0.05f) ? 0f.ToString(format, CultureInfo.InvariantCulture)
+            : MathF.Abs(v).ToString(format, CultureInfo.InvariantCulture) + " " + (v > 0 ? plus : minus);
 
     /// <summary>
     /// Mils to hold above and to the right of the mark for a shot at <paramref name="distance"/> metres:

@@ -143,8 +143,18 @@ public sealed class Gun_Select : ReferenceScreen
 
     private void ButtonSound() => source?.PlayOneShot(buttonSound);
 
+    private bool leaving;
+
+    // Esc is BACK, as on every screen with a BACK button
+    protected override void Update()
+    {
+        if (!leaving && Wildscope.Platform.Input.Input.GetButtonDown("Pause")) StartRoutine(Back());
+    }
+
     private IEnumerator Back()
     {
+        if (leaving) yield break;
+        leaving = true;
         ButtonSound();
         yield return new WaitForSeconds(0.4f);
         Application.StartActivityIndicator();

@@ -15,6 +15,9 @@ public sealed class SurvivalHud : Behaviour
     public Text? Ammo;
     public Text? Wave;
     public Text? Kills;
+
+    /// <summary>The team's hostile kills, allies' included, beside the player's own.</summary>
+    public Text? TeamKills;
     public Text? Banner;
     public SceneObject? HealthPanel;
     public SceneObject? KillNoticePanel;
@@ -64,8 +67,9 @@ public sealed class SurvivalHud : Behaviour
         if (Ammo is not null && handler?.CurrentGun is { } gun) Ammo.text = gun.Clip.ToString(c) + " / " + gun.AmmoPack.ToString(c);
         else if (Ammo is not null && player?.CurrentWeapon is { } w && w.GetComponent<KitGun>() is { } kit)
             Ammo.text = kit.Magazine.ToString(c) + " / " + w.ReserveAmmo.ToString(c);
-        // only hostiles count; the mission's tally stands in where no survival run is kept
-        if (Kills is not null) Kills.text = (run?.HostileKills ?? GUI_Controller.This?.TotalKills() ?? 0).ToString(c);
+        // the player's own hostile kills; the mission's tally stands in where no survival run is kept
+        if (Kills is not null) Kills.text = (run?.PlayerKills ?? GUI_Controller.This?.TotalKills() ?? 0).ToString(c);
+        if (TeamKills is not null) TeamKills.text = run is null ? "" : "TEAM " + run.HostileKills.ToString(c);
         if (Wave is not null)
         {
             if (waves is not null) Wave.text = "WAVE " + waves.Wave.ToString(c);

@@ -31,14 +31,14 @@ public sealed class SurvivalResult : Gameover
         if (run.Mode == GamePlayMode.Zombie)
         {
             SetTitle(run.WaveRunTitle, false);
-            Fill(("WAVE", run.WaveReached.ToString(c)), ("KILLS", run.HostileKills.ToString(c)), ("COINS", coins));
+            Fill(("WAVE", run.WaveReached.ToString(c)), ("KILLS", run.PlayerKills.ToString(c)), ("COINS", coins));
             if (Detail is not null)
                 Detail.text = run.BestWaveKey is null ? allies.TrimEnd()
                     : allies + "BEST WAVE  " + run.BestWave.ToString(c) + (run.NewBest ? "   NEW BEST!" : "");
             return;
         }
         SetTitle(run.Won ? "Contract Complete" : "Contract Failed", run.Won);
-        Fill(("KILLS", run.HostileKills.ToString(c)), ("COINS", coins), ("TIME", MissionClock.Format((int)run.Elapsed)));
+        Fill(("KILLS", run.PlayerKills.ToString(c)), ("COINS", coins), ("TIME", MissionClock.Format((int)run.Elapsed)));
         if (Detail is not null)
             Detail.text = allies + (run.Won ? "EVERY TARGET DOWN" : "TARGETS LEFT  " + run.HostilesLeft().ToString(c))
                 + "   HEAD SHOTS  " + run.HeadShots.ToString(c);

@@ -31,7 +31,11 @@ public sealed class SurvivalRun : Behaviour
     /// <summary>Where the best wave is kept; none for runs that keep no best.</summary>
     public string? BestWaveKey = SavedKeys.ZombieBestWave;
 
+    /// <summary>Hostiles down, whoever shot them: the team's tally.</summary>
     public int HostileKills;
+
+    /// <summary>Hostiles the player shot himself: his KILLS, and what pays.</summary>
+    public int PlayerKills;
     public int AllyKills;
     public int HeadShots;
     public float StartTime;
@@ -53,7 +57,7 @@ public sealed class SurvivalRun : Behaviour
 
     private bool completing;
 
-    public int Coins => HostileKills * Constants.reward - AllyKills * AllyPenalty;
+    public int Coins => PlayerKills * Constants.reward - AllyKills * AllyPenalty;
 
     /// <summary>Seconds played, to the end once the run is over.</summary>
     public float Elapsed => (Finished ? EndTime : Time.time) - StartTime;
@@ -89,6 +93,7 @@ public sealed class SurvivalRun : Behaviour
         HostileKills++;
         if (byPlayer)
         {
+            PlayerKills++;
             if (who.hitSuffix == 1) HeadShots++;
             Say(CharacterBodyParts.Label(who.hitSuffix), "+" + Constants.reward.ToString(c) + " COINS", false);
         }

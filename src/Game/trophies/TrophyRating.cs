@@ -81,6 +81,14 @@ public static class TrophyRating
 
     public static string PlacementLabel(ShotPlacement placement) => placement == ShotPlacement.None ? "-" : placement + " shot";
 
+    /// <summary>
+    /// The part's one name on every screen: in Classic the score banner's own words name the tail and the
+    /// wing, so the card says them too.
+    /// </summary>
+    public static string PartLabel(ShotPlacement placement) => Realism.Classic
+        ? placement switch { ShotPlacement.Tail => "Ass shot", ShotPlacement.Wing => "Arm shot", _ => PlacementLabel(placement) }
+        : PlacementLabel(placement);
+
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     private static float Unlerp(float a, float b, float v) => b <= a ? 0f : Math.Clamp((v - a) / (b - a), 0f, 1f);

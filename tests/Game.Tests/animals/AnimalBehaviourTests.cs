@@ -76,8 +76,8 @@ public class AnimalBehaviourTests
         Assert.Equal("Hunt 1 Moose\n", GUI_Controller.hint);
         Assert.Equal(1, Prefs.GetInt("TotalKilled"));
         Assert.Equal("Moose", UiReference.This!.InfoJpeg!.GetComponentInChildren<Wildscope.Platform.UI.Text>()!.text);
-        // twice the distance, in metres
-        Assert.InRange(int.Parse(UiReference.This.InfoText!.GetComponent<Wildscope.Platform.UI.Text>()!.text.Replace(" M", "")), 60, 63);
+        // the distance, in metres
+        Assert.InRange(int.Parse(UiReference.This.InfoText!.GetComponent<Wildscope.Platform.UI.Text>()!.text.Replace(" M", "")), 30, 32);
         Assert.False(moose.Agent!.Enabled);
         host.RunSeconds(3f);
         var tally = GUI_Controller.This!.KilledAnimals;

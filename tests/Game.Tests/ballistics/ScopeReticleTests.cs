@@ -19,20 +19,27 @@ public class ScopeReticleTests
         return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
     }
 
-    /// <summary>Screen pixels from the view's middle to a direction <paramref name="mils"/> off the line of sight.</summary>
-    private static Vector2 Projected(Camera cam, Vector2 mils)
+    /// <summary>Screen pixels from the view's middle to a direction whose tangents off the line of sight are <paramref name="tan"/>.</summary>
+    private static Vector2 Projected(Camera cam, Vector2 tan)
     {
         var t = cam.Transform;
-        var dir = t.Forward + t.Right * MathF.Tan(mils.X * 0.001f) + t.Up * MathF.Tan(mils.Y * 0.001f);
+        var dir = t.Forward + t.Right * tan.X + t.Up * tan.Y;
         var p = cam.WorldToScreenPoint(t.Position + dir * 100f);
         var c = cam.WorldToScreenPoint(t.Position + t.Forward * 100f);
         return new Vector2(p.X - c.X, p.Y - c.Y);
     }
 
+    /// <summary>Where a second-focal-plane mark drawn <paramref name="mils"/> off the middle at its true power points at another power.</summary>
+    private static Vector2 Seen(Camera cam, Vector2 mils, float trueFov)
+    {
+        float ratio = ScopeOptics.MilsPerMark(cam.FieldOfView, trueFov);
+        return Projected(cam, new Vector2(MathF.Tan(mils.X * 0.001f), MathF.Tan(mils.Y * 0.001f)) * ratio);
+    }
+
     [Theory]
-    [InlineData(0)] // 40, 24 and 14 degrees
-    [InlineData(5)] // 30, 12, 6 and 3 degrees
-    public void At_every_zoom_level_one_mil_mark_to_the_next_spans_one_milliradian_on_screen(int rifle)
+    [InlineData(0)] // 3-9x
+    [InlineData(5)] // 5-25x
+    public void At_every_power_the_marks_keep_their_place_and_one_mark_to_the_next_is_a_mil_at_the_true_power(int rifle)
     {
         using var host = HuntScene.Start(1, beforeLoad: () => Prefs.SetInt(SavedKeys.Gun, rifle));
         host.Click(AutoHunter.PlayButtonName);
@@ -43,12 +50,14 @@ public class ScopeReticleTests
         host.Step(3);
         var reticle = host.Find<MilReticle>()!;
         var cam = Camera.Main!;
+        float trueFov = gun.ZoomFOVLists[^1];
         for (int level = 0; level < gun.ZoomFOVLists.Count; level++)
         {
             HuntScene.Hud.ZoomSlider!.Value = level;
             host.Step(150);
             Assert.InRange(cam.FieldOfView, gun.ZoomFOVLists[level] - 0.05f, gun.ZoomFOVLists[level] + 0.05f);
             Assert.True(reticle.gameObject.ActiveInHierarchy);
+            float perMark = ScopeOptics.MilsPerMark(cam.FieldOfView, trueFov);
             for (int i = 0; i < reticle.Marks.Count; i++)
             {
                 var mils = reticle.Mils[i];
@@ -58,10 +67,12 @@ public class ScopeReticleTests
                 var middle = cam.WorldToScreenPoint(cam.Transform.Position + cam.Transform.Forward * 100f);
                 var from = j < 0 ? new Vector2(middle.X, middle.Y) : Centre(reticle.Marks[j]);
                 var span = Centre(reticle.Marks[i]) - from;
-                var expected = Projected(cam, mils) - Projected(cam, inner);
-                Assert.True(expected.Length() > 0.5f);
+                var expected = Seen(cam, mils, trueFov) - Seen(cam, inner, trueFov);
                 Assert.True(Vector2.Distance(span, expected) < 0.05f,
-                    $"{gun.ZoomFOVLists[level]} degrees, mark {mils}: {span} on screen, one mil is {expected}");
+                    $"{gun.ZoomFOVLists[level]} degrees, mark {mils}: {span} on screen, {perMark} mil is {expected}");
+                // a mark stands for a mil at the true power only, and there a mil can be counted
+                if (perMark < 1.001f) Assert.True(span.Length() >= 8f, $"{gun.ZoomFOVLists[level]} degrees: a mil is {span.Length()} px");
+                else Assert.True(level < gun.ZoomFOVLists.Count - 1);
             }
         }
     }

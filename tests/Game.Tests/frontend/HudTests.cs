@@ -60,11 +60,35 @@ public class HudTests
         Assert.Equal(new[] { "Hunt 1 White-tailed deer", "Hunt 0 Chital", "Hunt 0 White-tailed deer", "Hunt 0 Chital" }, Hunt.Rows());
     }
 
+    [Fact]
+    public void KILLS_moves_when_the_objective_rows_are_rewritten_while_the_tally_counts_after_the_death_has_played()
+    {
+        using var host = Hunt.Start(4); // "Hunt 2 WhiteTailed", "Hunt 1 Chital"
+        host.RunSeconds(1.5f);
+        host.Click("PlayButton");
+        var hud = Hunt.Hud;
+        var deer = host.FindAll<AnimalController>().First(a => a.AnimalType == Animals.WhiteTailed && !a.Dead);
+        deer.OnDeath();
+        host.Step();
+        Assert.Empty(Hunt.Rows());
+        Assert.Equal("0", hud.TotalKilled!.text);
+        Assert.Equal(0, GUI_Controller.This!.TotalKills());
+        // the rows and KILLS change in the same frame; the tally still waits for the death to play out
+        Assert.True(host.StepUntil(() => Hunt.Rows().Length > 0, 120));
+        Assert.Equal("1", hud.TotalKilled.text);
+        Assert.Equal(0, GUI_Controller.This.TotalKills());
+        Assert.Contains("Hunt 1 White-tailed deer", Hunt.Rows());
+        Assert.True(host.StepUntil(() => GUI_Controller.This.TotalKills() == 1, 300));
+        host.Step();
+        Assert.Equal("1", hud.TotalKilled.text);
+    }
+
     [Theory]
-    [InlineData(61.25f, true, "122 M")]  // 122.5: halves go to the even number
-    [InlineData(61.3f, true, "123 M")]
-    [InlineData(61.25f, false, "6 M")]   // no player: the death handling takes 3
-    public void A_kill_shows_the_kind_and_twice_the_distance(float distance, bool withPlayer, string shown)
+    [InlineData(66f, true, "66 M")]
+    [InlineData(66.5f, true, "66 M")]    // halves go to the even number
+    [InlineData(61.6f, true, "62 M")]
+    [InlineData(61.25f, false, "3 M")]   // no player: the death handling takes 3
+    public void A_kill_shows_the_kind_and_the_true_distance(float distance, bool withPlayer, string shown)
     {
         using var host = Hunt.Start(1);
         var player = host.FindObject("Player")!;

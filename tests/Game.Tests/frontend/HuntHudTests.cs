@@ -59,8 +59,10 @@ public class HuntHudTests
                 var painter = new RecordingPainter();
                 UiSystem.Current.DrawGui(painter);
                 var shown = painter.AllText;
-                Assert.Contains("Head shot " + (int)score.lastestDistance + " M+", shown);
+                Assert.Contains("Head shot " + Metres.Whole(score.lastestDistance) + " M+", shown);
                 Assert.DoesNotContain(" M.", shown); // units carry no stray full stop
+                // the kill card tells the same distance as the banner
+                Assert.Equal(Metres.Whole(score.lastestDistance) + " M", Hunt.Hud.InfoText!.GetComponent<Text>()!.text);
                 Assert.Contains("+" + score.scorePlus, shown);
                 Assert.Contains("SCORE " + score.Score, shown);
                 before = score.Score;

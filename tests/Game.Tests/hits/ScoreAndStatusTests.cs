@@ -86,3 +86,36 @@ public class ScoreAndStatusTests
         Assert.True(status.gameObject.Alive);
     }
 }
+
+/// <summary>The score banner and the trophy card name the struck part alike, in each hunting setting.</summary>
+[Collection("Engine")]
+public class HitNameTests
+{
+    [Theory]
+    [InlineData(RealismMode.Classic, "Tail", "Ass shot")]
+    [InlineData(RealismMode.Classic, "Wing_L", "Arm shot")]
+    [InlineData(RealismMode.Classic, "Head", "Head shot")]
+    [InlineData(RealismMode.Classic, "Leg_FL", "Leg shot")]
+    [InlineData(RealismMode.Classic, "Body", "Body shot")]
+    [InlineData(RealismMode.Realistic, "Tail", "Tail shot")]
+    [InlineData(RealismMode.Realistic, "Wing_L", "Wing shot")]
+    [InlineData(RealismMode.Realistic, "Head", "Head shot")]
+    [InlineData(RealismMode.Realistic, "Shin_BR", "Leg shot")]
+    [InlineData(RealismMode.Realistic, "Neck", "Neck shot")]
+    public void A_kill_on_a_part_has_one_name_on_the_banner_and_the_card(RealismMode mode, string part, string name)
+    {
+        using var host = HitTestScene.Start();
+        Realism.Mode = mode;
+        var score = new SceneObject("Score").AddComponent<ScoreManager>();
+        var card = new SceneObject("Card").AddComponent<TrophyCard>(c => c.Details = c.SceneObject.AddComponent<Wildscope.Platform.UI.Text>());
+        var (manager, _) = HitTestScene.Target();
+        var trophy = manager.SceneObject.AddComponent<TrophyAnimal>(t => t.Kind = Animals.Moose);
+        host.Step();
+        trophy.Struck(VitalZones.PartOf(part), 66f);
+        manager.AfterDead(AnimalHitSetup.For(part, bird: part.StartsWith("Wing", StringComparison.Ordinal)).Suffix);
+        trophy.Killed();
+
+        Assert.Equal(name, score.hitType);
+        Assert.EndsWith("\n" + name.ToUpperInvariant(), card.Details!.text);
+    }
+}

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using RuvoveViri;
 using Wildscope.Platform.Ads;
 using Wildscope.Platform.Core;
@@ -33,7 +34,53 @@ internal static class LayoutCheck
         foreach (var layer in canvases.Where(c => c.SceneObject.ActiveInHierarchy).GroupBy(c => Math.Max(c.SortOrder, MenuTemplates.PanelOrder - 1)))
             CheckOverlaps(layer.ToList(), where, faults);
         CheckGui(ui, where, faults);
+        CheckScope(ui, where, faults);
         return faults;
+    }
+
+    // What the hunt's HUD may lay over the scope: the scope itself, the aim, the wind and range strip,
+    // the touch controls (shown on request), the brief before Play and the bike's controls.
+    private static readonly HashSet<string> OverTheScope = new()
+    {
+        "ZoomImage", "CrossHairImage", "Deertohunttxt", "BallisticsPanel", "CanvasPanel", "InstrucionPanel", "VehiclesControls",
+    };
+
+    /// <summary>
+    /// The hunt's panels, cards and alerts (faded out or not) and the score's GUI boxes stay off the scope's
+    /// circle and the wind and range strip.
+    /// </summary>
+    private static void CheckScope(UiSystem ui, string where, List<string> faults)
+    {
+        var glass = Scene.FindObjectsOfTypeAll<RectTransform>()
+            .FirstOrDefault(r => r.SceneObject.Alive && r.SceneObject.Name == "Glass" && r.Transform.Parent?.SceneObject.Name == "ZoomImage");
+        if (glass is null) return;
+        var g = glass.GetScreenRect();
+        var centre = new Vector2(g.X + g.Width * 0.5f, g.Y + g.Height * 0.5f);
+        float radius = g.Height * 0.5f;
+        var root = glass.Transform.Parent!.Parent!;
+        // a squarer window leaves no room beside the circle; the columns are for wide ones
+        var canvas = root.SceneObject.GetComponent<Canvas>();
+        if (canvas is not null && canvas.Size.X < canvas.Size.Y * 16f / 9f - 1f) return;
+        var strip = root.Children.FirstOrDefault(c => c.SceneObject.Name == "BallisticsPanel")?.SceneObject.GetComponent<RectTransform>()?.GetScreenRect();
+        void Check(string name, Rect r)
+        {
+            if (r.Width <= 0 || r.Height <= 0) return;
+            var near = new Vector2(Math.Clamp(centre.X, r.X, r.XMax), Math.Clamp(centre.Y, r.Y, r.YMax));
+            if (Vector2.Distance(near, centre) < radius - Slack)
+                faults.Add($"{where}: {name} at {F(r.X)},{F(r.Y)} lies on the scope circle");
+            if (strip is { } s && r.Intersect(s) is { Width: > 0.5f, Height: > 0.5f })
+                faults.Add($"{where}: {name} at {F(r.X)},{F(r.Y)} covers the wind strip");
+        }
+        foreach (var top in root.Children)
+        {
+            if (!top.SceneObject.ActiveSelf || OverTheScope.Contains(top.SceneObject.Name)) continue;
+            foreach (var t in Walk(top))
+                if (t.SceneObject.ActiveSelf && (t.SceneObject.GetComponent<Text>() is not null || t.SceneObject.GetComponent<Image>() is not null))
+                    Check(PathOf(t.SceneObject), t.SceneObject.GetComponent<RectTransform>()!.GetScreenRect());
+        }
+        foreach (var p in ui.GuiPieces)
+            if (p.Rect.Width < Screen.Width * 0.9f && p.Rect.Height < Screen.Height * 0.9f)
+                Check("GUI " + (p.Text is null ? "box" : "\"" + Short(p.Text) + "\""), p.Rect);
     }
 
     private static bool Nested(Canvas canvas)

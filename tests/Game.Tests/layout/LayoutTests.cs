@@ -3,6 +3,7 @@ using RuvoveViri;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Hosting;
 using Wildscope.Platform.UI;
+using HuntScene = Wildscope.Game.Tests.Frontend.Hunt;
 using Mode = RuvoveViri.GamePlayMode;
 
 namespace Wildscope.Game.Tests.Layout;
@@ -138,6 +139,38 @@ public class LayoutTests
             }
         }
         AssertNone(faults);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public void In_a_hunt_the_panels_cards_alerts_and_score_stay_off_the_scope_circle_and_the_wind_strip(int width, int height)
+    {
+        using var host = Start(width, height);
+        Assert.True(MissionStart.Prepare(LevelManager.Load()!, 1));
+        host.LoadScene(FreeHuntingScene.Name);
+        host.Step(3);
+        host.Click("PlayButton");
+        host.RunSeconds(1.5f);
+        // everything that can show at once: the kill card with its medal, the banner, an alert, through the scope
+        HuntScene.Hud.showStats(Animals.WhiteTailed, 66f);
+        HuntScene.Hud.showAlert(Animals.Siberian);
+        host.Find<ScoreManager>()!.AddScore(10, 1234f, 4);
+        FPSInputController.inputController!.gunHanddle!.CurrentGun!.Zoom();
+        host.Step(30);
+        var faults = LayoutCheck.Faults(host, "scoped");
+        AssertNone(faults);
+
+        // the kill card back where it was, over the top of the scope
+        var card = HuntScene.Hud.InfoJpeg!.GetComponent<RectTransform>()!;
+        card.AnchorMin = card.AnchorMax = card.Pivot = new Vector2(0.5f, 0.5f);
+        card.AnchoredPosition = new Vector2(0, 124);
+        Assert.Contains(LayoutCheck.Faults(host, "card moved"), f => f.Contains("InfoJpeg") && f.Contains("scope circle"));
+        // and the alert back over the wind strip
+        var alert = HuntScene.Hud.AlertInfoJpeg!.GetComponent<RectTransform>()!;
+        alert.AnchorMin = alert.AnchorMax = alert.Pivot = new Vector2(0.5f, 0f);
+        alert.AnchoredPosition = new Vector2(0, 40);
+        Assert.Contains(LayoutCheck.Faults(host, "alert moved"), f => f.Contains("AlertInfoJpeg") && f.Contains("wind strip"));
     }
 
     [Fact]

@@ -50,6 +50,37 @@ public class PropTests
     }
 
     [Fact]
+    public void Round_the_whole_orbit_the_rider_stays_clear_of_the_buttons_and_the_item_lies_on_the_turntable()
+    {
+        using var game = GameRun.Start();
+        game.LoadScene(BikeSelectionScene.Name);
+        game.Step(2);
+        Assert.Equal("WEAPONS FOR THE RIDE", game.FindObject("Title")!.GetComponent<Wildscope.Platform.UI.Text>()!.text);
+        var cam = Wildscope.Platform.Rendering.Camera.Main!;
+        var rider = game.FindObject("Avatar1")!.Transform;
+        var buttons = game.FindAll<Wildscope.Platform.UI.Button>().Select(b => b.SceneObject.GetComponent<Wildscope.Platform.UI.RectTransform>()!).ToList();
+        Assert.NotEmpty(buttons);
+        for (int frame = 0; frame < 1200; frame += 60)
+        {
+            // the rider's head, saddle and wheels
+            foreach (var up in new[] { 0.3f, 1f, 1.7f })
+            {
+                var p = cam.WorldToScreenPoint(rider.Position + Vector3.UnitY * up);
+                var at = new Vector2(p.X, p.Y);
+                Assert.True(p.Z > 0f && p.X > 0 && p.X < 1280 && p.Y > 0 && p.Y < 720, $"frame {frame}: the rider is off screen at {at}");
+                foreach (var b in buttons.Where(b => b.SceneObject.ActiveInHierarchy))
+                    Assert.False(b.GetScreenRect().Contains(at), $"frame {frame}: the rider is behind {b.SceneObject.Name}");
+            }
+            game.Step(60);
+        }
+        var item = game.FindObject("Hunting Rifle")!;
+        var mesh = item.GetComponent<Wildscope.Platform.Rendering.MeshRenderer>()!.Mesh!;
+        var top = game.FindObject("Turntable")!.Transform;
+        float bottom = item.Transform.Position.Y + mesh.BoundsMin.Y * item.Transform.LossyScale.Y;
+        Assert.InRange(bottom - (top.Position.Y + 0.5f * top.LossyScale.Y), 0f, 0.03f);
+    }
+
+    [Fact]
     public void Switching_the_avatar_twice_brings_back_the_first()
     {
         using var game = GameRun.Start();

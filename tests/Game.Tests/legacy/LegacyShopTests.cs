@@ -73,4 +73,15 @@ public class LegacyShopTests
         host.RunSeconds(0.6f);
         Assert.Equal("Newmenu", host.Engine.Scenes.ActiveName);
     }
+
+    [Fact]
+    public void Esc_acts_as_Back()
+    {
+        using var host = LegacyRun.Start();
+        host.LoadScene(LegacyShopScene.Name);
+        host.Step(2);
+        host.Input.Tap("Pause");
+        host.RunSeconds(0.6f);
+        Assert.Equal("Newmenu", host.Engine.Scenes.ActiveName);
+    }
 }

@@ -20,6 +20,14 @@ public class ExtrasTests
         host.Click("ExtrasBackButton");
         Assert.False(panel.ActiveSelf);
         Assert.Equal(SceneNames.MainMenu, host.ActiveScene());
+
+        // Esc is BACK too
+        host.Click("ExtrasButton");
+        Assert.True(panel.ActiveSelf);
+        host.Input.Tap("Pause");
+        host.Step(2);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(SceneNames.MainMenu, host.ActiveScene());
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public class MissionWindTests
     [Fact]
     public void The_HUD_shows_the_mission_s_wind_speed_and_turns_its_arrow_with_the_view()
     {
-        using var host = HuntScene.Start(20);
+        using var host = HuntScene.Start(20, beforeLoad: () => Realism.Mode = RealismMode.Realistic);
         host.Click(AutoHunter.PlayButtonName);
         host.Step(3);
         var view = FPSInputController.inputController!.gunHanddle!.CurrentGun!.FPSmotor!;
@@ -61,5 +61,18 @@ public class MissionWindTests
         host.Step(2);
         // turned a quarter to the right, the same wind blows across to the left: a quarter turn counter-clockwise
         Assert.InRange(Mathf.DeltaAngle(0f, arrow.LocalEulerAngles.Z), 84f, 96f);
+    }
+
+    [Theory]
+    [InlineData(RealismMode.Realistic, true)]
+    [InlineData(RealismMode.Classic, false)] // its flight has no wind
+    public void The_wind_arrow_shows_only_where_the_wind_acts_on_the_bullet(RealismMode mode, bool shown)
+    {
+        using var host = HuntScene.Start(20, beforeLoad: () => Realism.Mode = mode);
+        host.Click(AutoHunter.PlayButtonName);
+        host.Step(3);
+        foreach (var name in new[] { "WindArrow", "WindSpeed", "WindCaption" })
+            Assert.Equal(shown, host.FindObject(name)?.ActiveInHierarchy ?? false);
+        Assert.True(host.FindObject("RangeButton")!.ActiveInHierarchy);
     }
 }

@@ -48,6 +48,10 @@ public class VantagePointTests
         var animals = host.FindAll<AnimalController>().Where(a => wanted.Contains(a.AnimalType)).ToList();
         Assert.NotEmpty(animals);
         Assert.True(animals.Any(a => InSight(eye, a)), $"mission {mission}: no objective animal in sight from {eye}");
+        // at least half of them in clear line, companions of those kinds included; the rest a turn away
+        var hidden = animals.Where(a => !InSight(eye, a)).ToList();
+        Assert.True(hidden.Count * 2 <= animals.Count, $"mission {mission}: {hidden.Count} of {animals.Count} out of sight from {eye}: "
+            + string.Join(", ", hidden.Select(a => a.AnimalType + " at " + Vector3.Distance(eye, a.transform.Position).ToString("0") + " m")));
 
         foreach (var c in host.FindAll<CapsuleCollider>().Where(c => c.SceneObject.Layer == GameLayers.Obstacle))
         {

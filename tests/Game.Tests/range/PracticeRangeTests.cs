@@ -86,6 +86,9 @@ public class PracticeRangeTests
         host.Step(2);
         Assert.True(hud.pausePanel!.ActiveSelf);
         Assert.Equal(0f, Time.timeScale);
+        // the card hides the yard behind it: nothing shows through as a dark square
+        var card = hud.pausePanel.Transform.Children.Single(c => c.SceneObject.Name == "Card").SceneObject.GetComponent<Wildscope.Platform.UI.Image>()!;
+        Assert.Equal(1f, card.Color.A);
         host.Click("MainMenuButton");
         host.Step(2);
         Assert.Equal(SceneNames.MainMenu, host.Engine.Scenes.ActiveName);

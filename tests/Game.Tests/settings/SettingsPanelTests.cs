@@ -111,7 +111,32 @@ public class SettingsPanelTests
         Assert.Equal(QualityLevels.Profile(level).DrawDistance, rs.DrawDistanceScale);
         Assert.Equal($"Quality settings set to '{name}'", host.Log[^1]);
         Assert.Equal(name, panel.GraphicsValue!.text);
-        Assert.False(host.Prefs.HasKey("quality"));
+        Assert.Equal(level, host.Prefs.GetInt("quality"));
+    }
+
+    [Theory]
+    [InlineData(2f, 5, 1024)] // a choice wins over the small device's start
+    [InlineData(0f, 0, 4096)]
+    public void The_chosen_quality_comes_back_after_a_restart(float stop, int level, int memoryMB)
+    {
+        var dir = GameRun.TempDir();
+        using (var host = GameRun.Start(dir))
+        {
+            host.LoadScene("MainMenu");
+            var panel = Open(host);
+            panel.GraphicsSlider!.Value = 1f; // move away first so the stop is a change
+            panel.GraphicsSlider.Value = stop;
+            host.Step();
+        }
+        using (var again = GameRun.Start(dir))
+        {
+            again.Engine.Device.SystemMemoryMB = memoryMB;
+            again.LoadScene(0);
+            again.Step(5);
+            Assert.Equal(level, RenderSettings.Current.QualityLevel);
+            again.LoadScene("MainMenu");
+            Assert.Equal(stop, Open(again).GraphicsSlider!.Value);
+        }
     }
 
     [Theory]

@@ -40,6 +40,14 @@ public class SurvivalEndTests
         Assert.Equal("0", TextOf(host, "Kills"));
         Assert.Equal(hp, player.HitPoints); // no reward for an ally
 
+        // a hostile an ally brings down is the team's: not on the player's KILLS, and it pays nothing
+        var byAlly = hostiles[^1];
+        byAlly.ApplyDamage(1000f, Vector3.UnitZ, Vector3.Zero, null, false, false, null, 0f);
+        host.Step(2);
+        Assert.Equal("0", TextOf(host, "Kills"));
+        Assert.Equal("TEAM 1", TextOf(host, "TeamKills"));
+        hostiles = hostiles[..^1];
+
         foreach (var h in hostiles.Skip(1)) KillByPlayer(h);
         host.RunSeconds(3f);
         Assert.Null(host.Find<SurvivalResult>());
@@ -49,6 +57,7 @@ public class SurvivalEndTests
 
         var result = host.Find<SurvivalResult>()!;
         Assert.Equal("Contract Complete", result.Title!.text);
+        Assert.Equal("TEAM " + (hostiles.Length + 1), TextOf(host, "TeamKills"));
         int coins = hostiles.Length * RuvoveViri.Constants.reward - SurvivalRun.AllyPenalty;
         Assert.Equal(new[] { "KILLS", "COINS", "TIME" }, result.Captions.Select(c => c.text));
         Assert.Equal(hostiles.Length.ToString(), result.Figures[0].text);

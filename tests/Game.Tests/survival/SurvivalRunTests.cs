@@ -21,6 +21,34 @@ public class SurvivalRunTests
         return host;
     }
 
+    [Theory]
+    [InlineData(RuvoveViri.GamePlayMode.ContractKilling)]
+    [InlineData(RuvoveViri.GamePlayMode.Zombie)]
+    public void Q_draws_the_next_owned_rifle_and_that_rifle_fires_with_its_sound(RuvoveViri.GamePlayMode mode)
+    {
+        using var host = Hunt(mode, h => h.Prefs.SetInt("Ar1", 1));
+        host.Step(3);
+        var handler = host.Find<GunHanddle>()!;
+        var list = host.Find<PlayerWeapons>()!;
+        Assert.Same(handler.Guns[0], handler.CurrentGun);
+        host.Input.TapKey(Wildscope.Platform.Input.Key.Q);
+        host.Step(2);
+        var drawn = handler.CurrentGun!;
+        Assert.Same(handler.Guns[1], drawn);
+        Assert.Equal(1, list.CurrentIndex);
+        // only the drawn rifle is out, and it is on
+        Assert.Equal(new[] { false, true, false }, handler.Guns.Select(g => g.SceneObject.ActiveInHierarchy).ToArray());
+        Assert.True(drawn.Active);
+
+        host.RunSeconds(1.5f); // the draw and the cycle
+        float fired = drawn.timefire;
+        host.Input.Hold("Fire");
+        Assert.True(host.StepUntil(() => drawn.timefire != fired, 60));
+        host.Input.Release("Fire");
+        Assert.True(drawn.audiosource!.IsPlaying, "the shot is heard");
+        Assert.DoesNotContain(host.Log, l => l.Contains("Cannot play a disabled audio source", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_zombie_run_with_the_player_standing_still_ends_with_him_dead_and_the_result_panel_open()
     {

@@ -26,7 +26,7 @@ public static partial class HudBuilder
         windCaption.RectTransform.Place(new Vector2(0f, 1f), new Vector2(62, -4), new Vector2(92, 18), new Vector2(0f, 1f));
         var speed = UiFactory.Label(p, "WindSpeed", "", UiLook.BodySize - 2f, TextAnchor.LowerLeft, UiLook.Ink, bold: true);
         speed.RectTransform.Place(new Vector2(0f, 0f), new Vector2(62, 4), new Vector2(92, 28), new Vector2(0f, 0f));
-        panel.SceneObject.AddComponent<WindIndicator>(w => { w.Arrow = arrow.RectTransform; w.Speed = speed; });
+        panel.SceneObject.AddComponent<WindIndicator>(w => { w.Arrow = arrow.RectTransform; w.Speed = speed; w.Caption = windCaption; });
 
         var button = UiFactory.Button(p, "RangeButton", "RANGE", UiLook.ButtonFill, 18f);
         UiFactory.Rect(button).Place(new Vector2(0f, 0.5f), new Vector2(160, 0), new Vector2(96, 44), new Vector2(0f, 0.5f));

@@ -93,7 +93,7 @@ public static partial class HudBuilder
     private static Slider BuildZoomSlider(Transform parent)
     {
         var frame = UiFactory.Panel(parent, "ZoomSliderFrame", UiLook.PanelFill, 12f);
-        frame.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-30, 40), new Vector2(64, 300), new Vector2(1f, 0.5f));
+        frame.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-30, -60), new Vector2(64, 300), new Vector2(1f, 0.5f));
         var caption = UiFactory.Label(frame.Transform, "Caption", "ZOOM", UiLook.SmallSize, TextAnchor.MiddleCenter, UiLook.InkDim, bold: true);
         caption.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(64, 20), new Vector2(0.5f, 1f));
         var plus = UiFactory.Label(frame.Transform, "Plus", "+", UiLook.HeadingSize, TextAnchor.MiddleCenter, UiLook.Ink, bold: true);

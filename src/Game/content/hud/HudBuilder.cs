@@ -72,12 +72,15 @@ public static partial class HudBuilder
         return hud;
     }
 
-    /// <summary>Countdown in the middle of the top edge; health and the target tally at the top right.</summary>
+    /// <summary>
+    /// Countdown, health and the target tally at the top right, beside the scope circle (720 units wide in
+    /// the middle of the canvas), which leaves a 280-unit column either side on a wide window.
+    /// </summary>
     private static (Text time, Text health, Text killed, Text total) BuildReadouts(Transform root)
     {
         var clock = UiFactory.Panel(root, "TimePanel", UiLook.PanelFill);
-        // Below the advert banner, which sits at the top centre and is never hidden.
-        clock.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -86), new Vector2(210, 78), new Vector2(0.5f, 1f));
+        // Below the advert banner's strip, left of the pause control.
+        clock.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-92, -86), new Vector2(184, 78), new Vector2(1f, 1f));
         var icon = UiFactory.Picture(clock.Transform, "ClockIcon", UiTextures.ClockIcon(), UiLook.Accent);
         icon.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(34, 34), new Vector2(0f, 0.5f));
         var caption = UiFactory.Label(clock.Transform, "Caption", "TIME LEFT", UiLook.SmallSize, TextAnchor.UpperCenter, UiLook.InkDim, bold: true);
@@ -87,45 +90,47 @@ public static partial class HudBuilder
         time.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(16, 6), new Vector2(150, 48), new Vector2(0.5f, 0f));
         clock.SceneObject.AddComponent<CountdownTint>(c => c.Target = time);
 
-        // Leaves room at the right edge for the pause control.
         var stats = UiFactory.Panel(root, "StatsPanel", UiLook.PanelFill);
-        stats.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-96, -86), new Vector2(330, 78), new Vector2(1f, 1f));
+        stats.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-SideMargin, -172), new Vector2(SideWidth, 78), new Vector2(1f, 1f));
 
         var heart = UiFactory.Picture(stats.Transform, "HeartIcon", UiTextures.HeartIcon(), UiLook.Danger);
-        heart.RectTransform.Place(new Vector2(0f, 0f), new Vector2(14, 12), new Vector2(30, 30), new Vector2(0f, 0f));
+        heart.RectTransform.Place(new Vector2(0f, 0f), new Vector2(12, 12), new Vector2(28, 28), new Vector2(0f, 0f));
         var hCaption = UiFactory.Label(stats.Transform, "HealthCaption", "HEALTH", UiLook.SmallSize, TextAnchor.UpperLeft, UiLook.InkDim, bold: true);
         hCaption.RectTransform.Place(new Vector2(0f, 1f), new Vector2(14, -6), new Vector2(150, 20), new Vector2(0f, 1f));
         var health = UiFactory.Label(stats.Transform, "PlayerHealth", "100 / 100", UiLook.HeadingSize, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
-        health.RectTransform.Place(new Vector2(0f, 0f), new Vector2(50, 8), new Vector2(130, 40), new Vector2(0f, 0f));
+        health.RectTransform.Place(new Vector2(0f, 0f), new Vector2(42, 8), new Vector2(118, 40), new Vector2(0f, 0f));
 
         var divider = UiFactory.Panel(stats.Transform, "Divider", UiLook.PanelEdge, 0f);
-        divider.RectTransform.Place(new Vector2(0.56f, 0.5f), Vector2.Zero, new Vector2(2, 54), new Vector2(0.5f, 0.5f));
+        divider.RectTransform.Place(new Vector2(0.625f, 0.5f), Vector2.Zero, new Vector2(2, 54), new Vector2(0.5f, 0.5f));
 
         var tCaption = UiFactory.Label(stats.Transform, "TargetsCaption", "KILLS", UiLook.SmallSize, TextAnchor.UpperLeft, UiLook.InkDim, bold: true);
-        tCaption.RectTransform.Place(new Vector2(0.56f, 1f), new Vector2(16, -6), new Vector2(120, 20), new Vector2(0f, 1f));
+        tCaption.RectTransform.Place(new Vector2(0.625f, 1f), new Vector2(10, -6), new Vector2(86, 20), new Vector2(0f, 1f));
         var killed = UiFactory.Label(stats.Transform, "TotalKilled", "0", UiLook.NumberSize, TextAnchor.MiddleRight, UiLook.Accent, bold: true);
-        killed.RectTransform.Place(new Vector2(0.56f, 0f), new Vector2(8, 4), new Vector2(56, 48), new Vector2(0f, 0f));
+        killed.RectTransform.Place(new Vector2(0.625f, 0f), new Vector2(2, 4), new Vector2(40, 48), new Vector2(0f, 0f));
         var slash = UiFactory.Label(stats.Transform, "Slash", "/", UiLook.HeadingSize, TextAnchor.MiddleCenter, UiLook.InkDim, bold: true);
-        slash.RectTransform.Place(new Vector2(0.56f, 0f), new Vector2(64, 6), new Vector2(20, 44), new Vector2(0f, 0f));
+        slash.RectTransform.Place(new Vector2(0.625f, 0f), new Vector2(42, 6), new Vector2(14, 44), new Vector2(0f, 0f));
         var total = UiFactory.Label(stats.Transform, "TotalAnimals", DragonCounter.totalanimals.ToString(CultureInfo.InvariantCulture),
             UiLook.HeadingSize + 4, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
-        total.RectTransform.Place(new Vector2(0.56f, 0f), new Vector2(84, 6), new Vector2(56, 44), new Vector2(0f, 0f));
+        total.RectTransform.Place(new Vector2(0.625f, 0f), new Vector2(56, 6), new Vector2(40, 44), new Vector2(0f, 0f));
         return (time, health, killed, total);
     }
+
+    /// <summary>Width and edge margin of the columns beside the scope circle, canvas units.</summary>
+    internal const float SideWidth = 264f, SideMargin = 14f;
 
     /// <summary>The objective list at the top left: a header, then rows that the list grows to hold.</summary>
     private static (Text title, SceneObject rows) BuildObjectives(Transform root)
     {
         var panel = UiFactory.Node(root, "ObjectivesPanel");
-        panel.Place(new Vector2(0f, 1f), new Vector2(16, -UiLook.TopInset - 10), new Vector2(296, 300), new Vector2(0f, 1f));
+        panel.Place(new Vector2(0f, 1f), new Vector2(SideMargin, -UiLook.TopInset - 10), new Vector2(SideWidth, 300), new Vector2(0f, 1f));
         var header = UiFactory.Panel(panel.Transform, "Header", UiLook.HeaderFill, 8f);
-        header.RectTransform.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(296, 36), new Vector2(0f, 1f));
+        header.RectTransform.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(SideWidth, 36), new Vector2(0f, 1f));
         var title = UiFactory.Label(header.Transform, "MissionTitle", " Objectives", UiLook.BodySize, TextAnchor.MiddleLeft, UiLook.InkDark, bold: true);
         title.RectTransform.Stretch();
         title.RectTransform.SizeDelta = new Vector2(-20, 0);
 
         var rows = UiFactory.Panel(panel.Transform, "ObjectiveScrollView", UiLook.PanelFill, 8f);
-        rows.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0, -38), new Vector2(296, 16), new Vector2(0f, 1f));
+        rows.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0, -38), new Vector2(SideWidth, 16), new Vector2(0f, 1f));
         rows.SceneObject.AddComponent<LayoutGroup>(l =>
         {
             l.Kind = LayoutKind.Vertical;
@@ -143,8 +148,8 @@ public static partial class HudBuilder
         row.AddComponent<RectTransform>().SizeDelta = new Vector2(0, 34);
         var text = UiFactory.Label(row.Transform, "Text", "", UiLook.BodySize, TextAnchor.MiddleLeft, UiLook.Ink);
         text.RectTransform.Stretch();
-        text.RectTransform.AnchoredPosition = new Vector2(12, 0);
-        text.RectTransform.SizeDelta = new Vector2(-28, 0);
+        text.RectTransform.AnchoredPosition = new Vector2(14, 0);
+        text.RectTransform.SizeDelta = new Vector2(-24, 0);
         var mark = UiFactory.Panel(row.Transform, "Marker", UiLook.Accent, 2f);
         mark.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(8, 8), new Vector2(0f, 0.5f));
         return row;

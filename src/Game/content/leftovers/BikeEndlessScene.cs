@@ -89,8 +89,10 @@ public static class BikeEndlessScene
         var run = UiFactory.Button(t, "RunButton", "RUN").Placed(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(170, 80));
         var toggle = run.SceneObject.AddComponent<global::chotascript>();
         run.onClick.Bind(toggle, nameof(global::chotascript.btndonwn));
-        UiFactory.Label(t, "Hint", "A D / Left Right: change lanes round the barriers", 20f, TextAnchor.LowerLeft, UiLook.Ink.WithAlpha(0.85f))
-            .Placed(new Vector2(0, 0), new Vector2(20, 20), new Vector2(520, 40));
+        // on a plate of its own: over the road's stripes and the white barriers the bare words were lost
+        var plate = UiFactory.Panel(t, "HintPlate", UiLook.PanelFill, 10f).Placed(new Vector2(0, 0), new Vector2(20, 20), new Vector2(540, 44));
+        UiFactory.Label(plate.Transform, "Hint", "A D / Left Right: change lanes round the barriers", 20f, TextAnchor.MiddleCenter, UiLook.Ink)
+            .Placed(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520, 40));
         var (panel, banner) = BikeScreens.Banner(t);
         canvas.AddComponent<BikeHud>(h => { h.banner = banner; h.bannerPanel = panel; });
     }

@@ -20,7 +20,7 @@ public static partial class BikeSelectionScene
         var dragControl = drag.SceneObject.AddComponent<DragControl>();
 
         var top = UiFactory.Panel(t, "TopBar", UiLook.PanelFill, 0f, takesPointer: true).Placed(V(0.5f, 1f), V(0, -64), V(1280, 86));
-        UiFactory.Label(top.Transform, "Title", "SELECT WEAPON", 40f, TextAnchor.MiddleLeft, bold: true).Placed(V(0, 0.5f), V(30, 0), V(500, 70));
+        UiFactory.Label(top.Transform, "Title", "WEAPONS FOR THE RIDE", 40f, TextAnchor.MiddleLeft, bold: true).Placed(V(0, 0.5f), V(30, 0), V(560, 70));
         var coin = UiFactory.Panel(top.Transform, "CoinIcon", UiLook.Accent, 20f, takesPointer: true).Placed(V(1, 0.5f), V(-250, 0), V(40, 40));
         UiFactory.Label(coin.Transform, "CoinMark", "$", 26f, TextAnchor.MiddleCenter, UiLook.InkDark, bold: true).Placed(V(0.5f, 0.5f), Vector2.Zero, V(40, 40));
         var score = UiFactory.Label(top.Transform, "Score", "$0", 36f, TextAnchor.MiddleRight, UiLook.Accent, bold: true).Placed(V(1, 0.5f), V(-30, 0), V(200, 60));

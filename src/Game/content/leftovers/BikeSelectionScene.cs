@@ -31,6 +31,9 @@ public static partial class BikeSelectionScene
         cam.AddComponent<Camera>(c => { c.FieldOfView = 50f; c.ClearFlags = CameraClearFlags.SolidColor; c.ClearColor = new Color(0.1f, 0.12f, 0.16f); });
         cam.AddComponent<AudioListener>();
         cam.AddComponent<global::Cameramove_New>();
+        // the riders keep to the left of the turntable in the orbiting view, where the first frame has them
+        foreach (var rider in new[] { avatars.Item1, avatars.Item2 })
+            rider.AddComponent<global::ShowroomRider>(r => { r.View = cam.Transform; r.Offset = RiderOffset; r.Yaw = 120f; });
 
         Panels(stand, accessories, avatars);
         _ = items;
@@ -68,15 +71,19 @@ public static partial class BikeSelectionScene
         var orbit = SceneObject.Create("OrbitPoint", stand.Transform, new Vector3(0f, 1.1f, 0f));
         orbit.Tag = "0";
 
-        items = SceneObject.Create("Items", stand.Transform, new Vector3(0f, 1.25f, 0f));
+        // on the turntable's top face
+        items = SceneObject.Create("Items", stand.Transform, new Vector3(0f, 0.5f, 0f));
         items.Tag = "cars";
         accessories = new SceneObject[ShowcaseModels.Names.Length];
         for (int i = 0; i < ShowcaseModels.Names.Length; i++)
         {
             var item = SceneObject.Create(ShowcaseModels.Names[i], items.Transform);
+            var mesh = ShowcaseModels.Weapon(i);
             item.Transform.LocalScale = new Vector3(1.15f);
+            // lying on the top, its lowest point touching it
+            item.Transform.LocalPosition = new Vector3(0f, -mesh.BoundsMin.Y * 1.15f + 0.01f, 0f);
             item.Transform.LocalRotation = VectorMath.Euler(new Vector3(0f, 70f, 0f));
-            item.AddComponent<MeshRenderer>(m => m.Mesh = ShowcaseModels.Weapon(i));
+            item.AddComponent<MeshRenderer>(m => m.Mesh = mesh);
             if (i > 0) item.SetActive(false);
             var box = SceneObject.Create("Ammo" + i, stand.Transform, new Vector3(0.8f, 0.68f, -0.5f));
             box.AddComponent<MeshRenderer>(m => m.Mesh = ShowcaseModels.Accessory(i));
@@ -86,6 +93,9 @@ public static partial class BikeSelectionScene
         }
         return stand;
     }
+
+    // from the camera, which starts its orbit at (0, 5.1, -4.46) looking north: left of the stand and a little nearer
+    private static readonly Vector3 RiderOffset = new(-2.6f, 0f, 5.0f);
 
     /// <summary>Two riders with their bikes beside the stand; a button swaps which one is shown.</summary>
     private static (SceneObject, SceneObject) Avatars()

@@ -16,19 +16,24 @@ public static class RangeHudBuilder
         var crosshair = UiFactory.Picture(root, "CrossHairImage", UiTextures.Crosshair(), Color.White);
         crosshair.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64), new Vector2(0.5f, 0.5f));
 
-        var hit = UiFactory.Label(root, "HitText", "", UiLook.HeadingSize + 2, TextAnchor.MiddleCenter, UiLook.Accent, bold: true);
-        hit.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 96), new Vector2(520, 44), new Vector2(0.5f, 0.5f));
+        // everything but the aim sits in the columns beside the scope circle
+        float side = HudBuilder.SideWidth, margin = HudBuilder.SideMargin;
+        var hit = UiFactory.Label(root, "HitText", "", UiLook.HeadingSize, TextAnchor.MiddleCenter, UiLook.Accent, bold: true);
+        hit.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-margin, -72), new Vector2(side, 44), new Vector2(1f, 1f));
 
         var plate = UiFactory.Panel(root, "TallyPanel", UiLook.PanelFill, 12f);
-        plate.RectTransform.Place(new Vector2(0f, 1f), new Vector2(20, -72), new Vector2(380, 52), new Vector2(0f, 1f));
-        var tally = UiFactory.Label(plate.Transform, "Tally", "HITS 0    BEST 0 M", 24f, TextAnchor.MiddleCenter, UiLook.Ink, bold: true);
+        plate.RectTransform.Place(new Vector2(0f, 1f), new Vector2(margin, -72), new Vector2(side, 52), new Vector2(0f, 1f));
+        var tally = UiFactory.Label(plate.Transform, "Tally", "HITS 0    BEST 0 M", 21f, TextAnchor.MiddleCenter, UiLook.Ink, bold: true);
         tally.RectTransform.Stretch();
 
-        UiFactory.Label(root, "Controls", "Right click: scope   Wheel: zoom   Left click: fire   R: reload   Esc: menu", 18f,
-                TextAnchor.MiddleLeft, UiLook.Ink.WithAlpha(0.9f))
-            .Placed(new Vector2(0f, 0f), new Vector2(20, 16), new Vector2(760, 32), new Vector2(0f, 0f));
+        var controls = UiFactory.Label(root, "Controls", "Right click: scope   Wheel: zoom\nLeft click: fire   R: reload\nEsc: menu", 17f,
+                TextAnchor.LowerLeft, UiLook.Ink.WithAlpha(0.9f))
+            .Placed(new Vector2(0f, 0f), new Vector2(margin + 6, 16), new Vector2(side - 6, 76), new Vector2(0f, 0f));
+        _ = controls;
 
         var (pause, card) = UiFactory.Dialog("RangePause", 20, new Vector2(460, 330), "PRACTICE RANGE", out _, root);
+        // opaque: through a see-through card the crates behind it showed as a dark square under RESUME
+        card.Color = card.Color with { A = 1f };
         var resume = UiFactory.Button(card.Transform, "ResumeButton", "RESUME", UiLook.ButtonPrimary, 28f)
             .Placed(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(300, 70));
         var menu = UiFactory.Button(card.Transform, "MainMenuButton", "MAIN MENU", UiLook.ButtonFill, 26f)

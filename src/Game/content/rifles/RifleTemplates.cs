@@ -46,6 +46,7 @@ public static class RifleTemplates
             g.Profile = def.Ballistics;
             g.FireRate = def.FireRate;
             g.KickPower = def.KickPower;
+            g.Stability = def.StabilityRating;
             g.ZoomFOVLists = def.Zoom.ToList();
             g.CooldownTime = def.CooldownTime;
             g.SemiAuto = def.SemiAuto;

@@ -136,7 +136,7 @@ public static class WeaponSelectionScene
             list.Add(new ObjectProperties
             {
                 Name = s.Name,
-                Zoom = s.MaxMagnification.ToString("0.#", CultureInfo.InvariantCulture) + "x",
+                Zoom = s.MinMagnification.ToString("0.#", CultureInfo.InvariantCulture) + "-" + s.MaxMagnification.ToString("0.#", CultureInfo.InvariantCulture) + "x",
                 Power = s.Damage.ToString(CultureInfo.InvariantCulture),
                 Capacity = s.ClipSize.ToString(CultureInfo.InvariantCulture) + " rounds",
                 Stability = s.StabilityRating.ToString(CultureInfo.InvariantCulture) + "%",

@@ -35,9 +35,11 @@ public static class SurvivalHudBuilder
         ammo.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-14, 4), new Vector2(220, 48), new Vector2(1f, 0f));
 
         var top = UiFactory.Panel(root, "WavePanel", UiLook.PanelFill);
-        top.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -86), new Vector2(360, 60), new Vector2(0.5f, 1f));
+        top.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -86), new Vector2(440, 60), new Vector2(0.5f, 1f));
         var wave = UiFactory.Label(top.Transform, "Wave", "WAVE 0", UiLook.HeadingSize, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
-        wave.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(190, 40), new Vector2(0f, 0.5f));
+        wave.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(170, 40), new Vector2(0f, 0.5f));
+        var team = UiFactory.Label(top.Transform, "TeamKills", "", UiLook.SmallSize, TextAnchor.MiddleRight, UiLook.InkDim, bold: true);
+        team.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-156, 0), new Vector2(90, 24), new Vector2(1f, 0.5f));
         var killCaption = UiFactory.Label(top.Transform, "KillsCaption", "KILLS", UiLook.SmallSize, TextAnchor.MiddleRight, UiLook.InkDim, bold: true);
         killCaption.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-78, 0), new Vector2(70, 24), new Vector2(1f, 0.5f));
         var kills = UiFactory.Label(top.Transform, "Kills", "0", UiLook.HeadingSize + 4, TextAnchor.MiddleRight, UiLook.Accent, bold: true);
@@ -59,6 +61,11 @@ public static class SurvivalHudBuilder
         UiFactory.Rect(toggle).Place(new Vector2(0f, 1f), new Vector2(18, -166), new Vector2(140, 36), new Vector2(0f, 1f));
         var display = BuildHealthDisplay(root);
 
+        // a hit's direction: a red arc at the edge of the view, turned toward the shooter
+        var arc = UiFactory.Picture(root, "HitArc", HitArcTexture(), UiLook.Danger.WithAlpha(0f));
+        arc.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420, 420), new Vector2(0.5f, 0.5f));
+        canvas.AddComponent<HitArc>(a => a.Arc = arc);
+
         canvas.AddComponent<SurvivalCursor>();
         var hud = canvas.AddComponent<SurvivalHud>(h =>
         {
@@ -67,6 +74,7 @@ public static class SurvivalHudBuilder
             h.Ammo = ammo;
             h.Wave = wave;
             h.Kills = kills;
+            h.TeamKills = team;
             h.Banner = banner;
             h.HealthPanel = display;
             h.KillNoticePanel = noticePanel.SceneObject;
@@ -127,4 +135,14 @@ public static class SurvivalHudBuilder
         });
         return panel.SceneObject;
     }
+
+    /// <summary>A piece of a ring at the top of the picture, 50 degrees wide, soft at its ends.</summary>
+    private static Texture HitArcTexture(int size = 128) => Texture.Generate(size, size, (x, y) =>
+    {
+        float px = (x + 0.5f) / size - 0.5f, py = 0.5f - (y + 0.5f) / size;
+        float r = MathF.Sqrt(px * px + py * py);
+        float angle = MathF.Abs(MathF.Atan2(px, py)) * 180f / MathF.PI;
+        float a = r is > 0.42f and < 0.49f ? Math.Clamp((25f - angle) / 8f, 0f, 1f) : 0f;
+        return new Color(1f, 1f, 1f, a);
+    }, "HitArc");
 }

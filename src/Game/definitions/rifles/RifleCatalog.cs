@@ -15,7 +15,7 @@ public static class RifleCatalog
     {
         new()
         {
-            Name = "Woodsman .308", Price = 0, Zoom = new[] { 40f, 24f, 14f }, FireRate = 1f, ClipSize = 5,
+            Name = "Woodsman .308", Price = 0, Zoom = ScopeOptics.Range(3f, 9f), FireRate = 1f, ClipSize = 5,
             KickPower = 8f, Damage = 40, ShotSound = "rifle-shot-0",
             DamageRating = 40, RangeRating = 45, StabilityRating = 50, FireRateRating = 35, ZoomRating = 35,
             Cartridge = ".308 Win 150 gr soft point", Ballistics = RifleLoads.Sniper(DragModel.G1, 0.415, 2820),
@@ -23,7 +23,7 @@ public static class RifleCatalog
         },
         new()
         {
-            Name = "Ridgeback 7mm", Price = 2500, Zoom = new[] { 40f, 22f, 12f, 8f }, FireRate = 1f, ClipSize = 5,
+            Name = "Ridgeback 7mm", Price = 2500, Zoom = ScopeOptics.Range(4f, 12f), FireRate = 1f, ClipSize = 5,
             KickPower = 9f, Damage = 55, ShotSound = "rifle-shot-1",
             DamageRating = 55, RangeRating = 60, StabilityRating = 60, FireRateRating = 35, ZoomRating = 50,
             Cartridge = "7mm Rem Mag 162 gr polymer tip", Ballistics = RifleLoads.Sniper(DragModel.G7, 0.318, 2940),
@@ -35,7 +35,7 @@ public static class RifleCatalog
         },
         new()
         {
-            Name = "Marsh Hawk", Price = 5000, Zoom = new[] { 36f, 18f, 10f, 6f }, FireRate = 1.1f, ClipSize = 5,
+            Name = "Marsh Hawk", Price = 5000, Zoom = ScopeOptics.Range(4f, 16f), FireRate = 1.1f, ClipSize = 5,
             KickPower = 10f, Damage = 65, ShotSound = "rifle-shot-2",
             DamageRating = 65, RangeRating = 72, StabilityRating = 65, FireRateRating = 30, ZoomRating = 65,
             Cartridge = "6.5 Creedmoor 143 gr polymer tip", Ballistics = RifleLoads.Sniper(DragModel.G7, 0.315, 2700),
@@ -47,7 +47,7 @@ public static class RifleCatalog
         },
         new()
         {
-            Name = "Dune Talon", Price = 8000, Zoom = new[] { 40f, 22f, 12f }, FireRate = 0.35f, ClipSize = 10,
+            Name = "Dune Talon", Price = 8000, Zoom = ScopeOptics.Range(3f, 12f), FireRate = 0.35f, ClipSize = 10,
             Spread = 1, KickPower = 7f, Damage = 45, SemiAuto = true, ShotSound = "rifle-shot-1",
             DamageRating = 45, RangeRating = 60, StabilityRating = 55, FireRateRating = 75, ZoomRating = 45,
             Cartridge = "7.62 NATO 175 gr match", Ballistics = RifleLoads.Sniper(DragModel.G7, 0.243, 2600),
@@ -59,7 +59,7 @@ public static class RifleCatalog
         },
         new()
         {
-            Name = "Granite .338", Price = 12000, Zoom = new[] { 30f, 15f, 8f, 4f }, FireRate = 1.3f, ClipSize = 5,
+            Name = "Granite .338", Price = 12000, Zoom = ScopeOptics.Range(5f, 20f), FireRate = 1.3f, ClipSize = 5,
             KickPower = 12f, Damage = 85, CooldownTime = 0.8f, ShotSound = "rifle-shot-2",
             DamageRating = 85, RangeRating = 85, StabilityRating = 75, FireRateRating = 25, ZoomRating = 80,
             Cartridge = ".338 Lapua Mag 250 gr match", Ballistics = RifleLoads.Sniper(DragModel.G7, 0.322, 2970),
@@ -72,7 +72,7 @@ public static class RifleCatalog
         },
         new()
         {
-            Name = "Timberline Magnum", Price = 18000, Zoom = new[] { 30f, 12f, 6f, 3f }, FireRate = 1.4f, ClipSize = 4,
+            Name = "Timberline Magnum", Price = 18000, Zoom = ScopeOptics.Range(5f, 25f), FireRate = 1.4f, ClipSize = 4,
             KickPower = 14f, Damage = 100, CooldownTime = 0.9f, ShotSound = "rifle-shot-0",
             DamageRating = 100, RangeRating = 95, StabilityRating = 85, FireRateRating = 20, ZoomRating = 100,
             Cartridge = ".300 Win Mag 200 gr polymer tip", Ballistics = RifleLoads.Sniper(DragModel.G7, 0.301, 2850),
@@ -88,7 +88,7 @@ public static class RifleCatalog
     {
         new()
         {
-            Name = "Scout Carbine", Price = 0, Zoom = new[] { 45f, 32f }, FireRate = 0.12f, ClipSize = 30, Spread = 3,
+            Name = "Scout Carbine", Price = 0, Zoom = ScopeOptics.Lever(1f, 6f), FireRate = 0.12f, ClipSize = 30, Spread = 3,
             KickPower = 3f, Damage = 20, SemiAuto = true, ShotSound = "suppressed-shot",
             DamageRating = 25, RangeRating = 30, StabilityRating = 55, FireRateRating = 90, ZoomRating = 15,
             Cartridge = "5.56 NATO 62 gr green tip", Ballistics = RifleLoads.Carbine(DragModel.G1, 0.304, 2900),
@@ -100,7 +100,7 @@ public static class RifleCatalog
         },
         new()
         {
-            Name = "Field AR", Price = 3000, Zoom = new[] { 45f, 28f }, FireRate = 0.1f, ClipSize = 30, Spread = 3,
+            Name = "Field AR", Price = 3000, Zoom = ScopeOptics.Lever(1f, 6f), FireRate = 0.1f, ClipSize = 30, Spread = 3,
             KickPower = 3.5f, Damage = 22, SemiAuto = true, ShotSound = "rifle-shot-1",
             DamageRating = 30, RangeRating = 35, StabilityRating = 50, FireRateRating = 100, ZoomRating = 20,
             Cartridge = ".223 Rem 55 gr ball", Ballistics = RifleLoads.Carbine(DragModel.G1, 0.269, 3240),
@@ -112,7 +112,7 @@ public static class RifleCatalog
         },
         new()
         {
-            Name = "Ranger Battle Rifle", Price = 7000, Zoom = new[] { 40f, 22f }, FireRate = 0.15f, ClipSize = 20, Spread = 2,
+            Name = "Ranger Battle Rifle", Price = 7000, Zoom = ScopeOptics.Lever(1.5f, 8f), FireRate = 0.15f, ClipSize = 20, Spread = 2,
             KickPower = 5f, Damage = 32, SemiAuto = true, ShotSound = "rifle-shot-2",
             DamageRating = 45, RangeRating = 50, StabilityRating = 60, FireRateRating = 80, ZoomRating = 30,
             Cartridge = "7.62 NATO 147 gr ball", Ballistics = RifleLoads.Carbine(DragModel.G1, 0.393, 2750),

@@ -33,8 +33,11 @@ public sealed record RifleDefinition
     public int FireRateRating { get; init; }
     public int ZoomRating { get; init; }
 
-    /// <summary>Strongest magnification against the unzoomed 60 degree view.</summary>
-    public float MaxMagnification => 60f / Zoom[^1];
+    /// <summary>Strongest magnification: the power the reticle's marks are one mil apart at.</summary>
+    public float MaxMagnification => ScopeOptics.Power(Zoom[^1]);
+
+    /// <summary>Weakest magnification.</summary>
+    public float MinMagnification => ScopeOptics.Power(Zoom[0]);
 
     /// <summary>The template path of this rifle in its list.</summary>
     public string TemplatePath(string list) => "Rifles/" + list + "/" + Name;

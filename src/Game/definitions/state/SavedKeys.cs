@@ -59,6 +59,9 @@ public static class SavedKeys
     public const string BreathToggle = "BreathToggle";
     public const string PauseOnFocusLoss = "PauseOnFocusLoss";
 
+    /// <summary>The graphics quality level the player chose, 0..5.</summary>
+    public const string Quality = "quality";
+
     /// <summary>Older saves: how bullets flew, read once into <see cref="Realism"/>.</summary>
     public const string Ballistics = "Ballistics";
     public const string EffectsVolume = "EffectsVolume";
@@ -119,6 +122,7 @@ public static class SavedKeys
     public static void KeepInRange(PreferenceStore store)
     {
         store.KeepInRange(UnlockLevel, 0, MaxUnlockLevel);
+        store.KeepInRange(Quality, 0, 5);
         foreach (var counter in new[] { Score, TotalKilled, LegacyEarnings, LegacyScore, LastLevel, ZombieBestWave })
             store.KeepInRange(counter, 0, int.MaxValue);
     }

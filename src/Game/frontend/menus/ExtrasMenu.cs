@@ -1,3 +1,5 @@
+using Wildscope.Platform.Input;
+
 namespace RuvoveViri;
 
 /// <summary>
@@ -19,6 +21,12 @@ public sealed class ExtrasMenu : Behaviour
     {
         MenuPanels.ButtonSound();
         LessonStart.Begin();
+    }
+
+    // Esc is BACK while the panel is open
+    protected override void Update()
+    {
+        if (panel is { ActiveSelf: true } && Input.GetButtonDown("Pause")) Close();
     }
 
     public void PracticeRange() => Go(SceneNames.Range);

@@ -1,10 +1,11 @@
 using Wildscope.Platform.Rendering;
+using Wildscope.Platform.Storage;
 
 namespace RuvoveViri;
 
 /// <summary>
 /// The six graphics quality levels, from 'Fastest' (0) to 'Fantastic' (5). The settings slider offers
-/// three of them; the splash drops small devices to the lowest. Changes last for the run only.
+/// three of them and keeps the choice; the splash drops small devices to the lowest unless one was made.
 /// </summary>
 public static class QualityLevels
 {
@@ -41,6 +42,14 @@ public static class QualityLevels
         rs.DrawDistanceScale = p.DrawDistance;
         rs.DrawDetail = p.Vegetation;
         Debug.Log(LogLine(level));
+    }
+
+    /// <summary>Switches to the level the player chose in an earlier run, if any; true when there was one.</summary>
+    public static bool Restore()
+    {
+        if (!Prefs.HasKey(SavedKeys.Quality)) return false;
+        Apply(Prefs.GetInt(SavedKeys.Quality));
+        return true;
     }
 
     /// <summary>The slider stop (0, 1, 2) showing <paramref name="level"/>, or null for a level it has no stop for.</summary>

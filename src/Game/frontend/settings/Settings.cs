@@ -108,6 +108,7 @@ public sealed partial class Settings : Behaviour
     {
         if (GraphicsSlider is null || QualityLevels.LevelAt(GraphicsSlider.Value) is not { } level) return;
         QualityLevels.Apply(level);
+        Prefs.SetInt(SavedKeys.Quality, level);
         ShowQuality(level);
     }
 

@@ -31,7 +31,7 @@ public sealed class SplashScreen : Behaviour
     {
         Invoke(nameof(loadmenu), MenuDelay);
         if (Prefs.HasKey(SavedKeys.Music)) AudioListener.Volume = Prefs.GetInt(SavedKeys.Music);
-        if (Application.SystemMemorySize <= LowMemoryMB) QualityLevels.Apply(QualityLevels.Fastest);
+        if (!Prefs.HasKey(SavedKeys.Quality) && Application.SystemMemorySize <= LowMemoryMB) QualityLevels.Apply(QualityLevels.Fastest);
         if (!Prefs.HasKey(SavedKeys.Sensitivity)) Prefs.SetFloat(SavedKeys.Sensitivity, 5f);
         // The notice comes with the remote configuration; without one the scene's own tip stays.
         string notice = Prefs.GetString(SavedKeys.Notice);

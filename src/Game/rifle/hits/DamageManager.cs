@@ -49,6 +49,9 @@ public class DamageManager : Behaviour
     {
         var score = FindObjectOfType<ScoreManager>();
         score?.AddScore(GiveScore, distancedamage, suffix);
+        // Realistic names the hit as the trophy card does; Classic keeps the banner's own labels
+        if (score is not null && Realism.Realistic && GetComponent<TrophyAnimal>() is { LastPlacement: not ShotPlacement.None } trophy)
+            score.hitType = TrophyRating.PartLabel(trophy.LastPlacement);
     }
 
     /// <summary>Damage without a body part: never hands the death over; true once the animal is down.</summary>

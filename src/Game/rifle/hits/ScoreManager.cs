@@ -27,6 +27,15 @@ public class ScoreManager : Behaviour
     /// <summary>How far below the middle of the screen the last-shot banner sits, in pixels.</summary>
     public float BannerDrop;
 
+    /// <summary>Width of the SCORE and BEST box, in pixels.</summary>
+    public float BoxWidth = 316f;
+
+    /// <summary>
+    /// When set, the banner's top right corner this far from the top right of the screen (beside the
+    /// scope) instead of its place in the middle; it is then as wide as the box.
+    /// </summary>
+    public Vector2? BannerCorner;
+
     /// <summary>Screen height the positions are laid out for (the HUD canvas's); 0 draws in plain pixels.</summary>
     public float ReferenceHeight;
 
@@ -94,17 +103,29 @@ public class ScoreManager : Behaviour
     private void Draw(float width, float height)
     {
         var s = Style();
-        // Black text wants a light ground under it, whatever the view behind shows.
-        GUI.Box(new Rect(Origin.X - 8f, Origin.Y - 4f, 316f, 84f), "", Backing(UiLook.Ink.WithAlpha(0.8f)));
-        s.FontSize = 35;
+        // the HUD's own panel: a dark ground under light text, as the readouts have
+        GUI.Box(new Rect(Origin.X - 8f, Origin.Y - 4f, BoxWidth, 84f), "", Backing(UiLook.PanelFill));
+        s.Normal.TextColor = UiLook.Ink;
+        s.FontSize = 32;
         s.Alignment = TextAnchor.MiddleLeft;
-        GUI.Label(new Rect(Origin.X, Origin.Y, 300f, 40f), "SCORE " + Score.ToString(CultureInfo.InvariantCulture), s);
+        GUI.Label(new Rect(Origin.X, Origin.Y, BoxWidth - 16f, 40f), "SCORE " + Score.ToString(CultureInfo.InvariantCulture), s);
         s.FontSize = 20;
-        GUI.Label(new Rect(Origin.X, Origin.Y + 40f, 300f, 40f), "BEST " + Whole(BestDistance) + " M", s);
+        s.Normal.TextColor = UiLook.InkDim;
+        GUI.Label(new Rect(Origin.X, Origin.Y + 40f, BoxWidth - 16f, 40f), "BEST " + Whole(BestDistance) + " M", s);
         if (!showdistance) return;
-        s.FontSize = 35;
+        s.Normal.TextColor = Color.Black;
         s.Alignment = TextAnchor.MiddleCenter;
-        var box = new Rect(width * 0.5f - BannerWidth * 0.5f, height * 0.5f - 50f + BannerDrop, BannerWidth, 100f);
+        Rect box;
+        if (BannerCorner is { } corner)
+        {
+            s.FontSize = 24;
+            box = new Rect(width - corner.X - BoxWidth, corner.Y, BoxWidth, 80f);
+        }
+        else
+        {
+            s.FontSize = 35;
+            box = new Rect(width * 0.5f - BannerWidth * 0.5f, height * 0.5f - 50f + BannerDrop, BannerWidth, 100f);
+        }
         GUI.Box(box, "", Backing(UiLook.HeaderFill.WithAlpha(0.88f)));
         GUI.Label(box, hitType + " " + Whole(lastestDistance) + " M\n+" + scorePlus.ToString(CultureInfo.InvariantCulture), s);
     }
@@ -132,5 +153,5 @@ public class ScoreManager : Behaviour
         return style;
     }
 
-    private static string Whole(float value) => ((long)MathF.Floor(value)).ToString(CultureInfo.InvariantCulture);
+    private static string Whole(float value) => Metres.Whole(value);
 }

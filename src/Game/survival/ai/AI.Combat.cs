@@ -146,8 +146,10 @@ public sealed partial class AI
         SetSpeed(0f);
         agent?.Stop();
         PlayAttackAnim();
+        AimAtTarget();
         yield return new WaitForSeconds(delayShootTime);
 
+        AimAtTarget();
         AttackComponent?.Fire();
         if (cancelAttackTaunt) vocalFx?.Stop();
         attackTime = Now + 2f;

@@ -7,7 +7,8 @@ namespace RuvoveViri;
 /// <summary>
 /// The survival modes' player controller on top of the kit's player: at death it plays the death sound,
 /// stops the player and opens the result panel; it opens the pause menu once on the pause control,
-/// and "NextWeapon" draws the next owned weapon.
+/// and "NextWeapon" draws the next owned weapon. Where the rifle handler reads the controls, Q is its
+/// own: one handler, so the rifle drawn is the rifle that fires.
 /// </summary>
 public sealed class SurvivalPlayer : Behaviour
 {
@@ -54,7 +55,7 @@ public sealed class SurvivalPlayer : Behaviour
     // (or closed) this frame must not be answered with a second one.
     protected override void LateUpdate()
     {
-        if (Player is { IsDead: false } && Input.GetButtonDown("NextWeapon")) NextWeapon();
+        if (Player is { IsDead: false } && GetComponent<FPSInputController>() is null && Input.GetButtonDown("NextWeapon")) NextWeapon();
         if (!Input.GetButtonDown("Pause") || Scenes.ActiveName == "MainMenu" || ControlsPage.TakesInput) return;
         if (UiReference.This.IsAlive() || pauseMenu.IsAlive() || GameoverObj.IsAlive()) return;
         pauseMenu = MenuPanels.Open(PauseMenuPanel);
@@ -65,6 +66,12 @@ public sealed class SurvivalPlayer : Behaviour
     {
         var list = Player?.Weapons;
         if (list is null || list.Weapons.Count == 0) return -1;
+        if (GetComponent<GunHanddle>() is { } handler)
+        {
+            handler.SwitchGun();
+            list.CurrentIndex = handler.GunIndex;
+            return handler.GunIndex;
+        }
         int n = list.Weapons.Count;
         for (int step = 1; step <= n; step++)
         {

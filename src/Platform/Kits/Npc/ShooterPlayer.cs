@@ -26,6 +26,9 @@ public sealed class ShooterPlayer : Behaviour, IDamageable
     /// <summary>Raised once when the hit points reach 0.</summary>
     public event Action<ShooterPlayer>? Died;
 
+    /// <summary>A hit that took hit points, with where the attacker was.</summary>
+    public event Action<ShooterPlayer, Vector3>? Hurt;
+
     /// <summary>The player's capsule; the walker's controller or a capsule on the object when unset at Awake.</summary>
     public Collider? Capsule { get; set; }
 
@@ -107,6 +110,7 @@ public sealed class ShooterPlayer : Behaviour, IDamageable
     {
         if (IsDead) return;
         HitPoints -= damage;
+        if (damage > 0f) Hurt?.Invoke(this, attackerPos);
         if (HitPoints > 0f) return;
         HitPoints = 0f;
         IsDead = true;
