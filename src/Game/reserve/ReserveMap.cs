@@ -97,7 +97,9 @@ public sealed class ReserveMap : Behaviour
             var clock = new GUIStyle { FontSize = 18, Bold = true };
             clock.Normal.TextColor = new Color(1f, 0.95f, 0.82f);
             var c = HuntConditions.Now;
-            GUI.Label(new Rect(24f, UiLook.BannerStrip + 12f, 420f, 26f), Clock(c.Hour) + "   " + Weather + "   M: map", clock);
+            // narrow, in the corner beside the scope circle
+            GUI.Label(new Rect(24f, UiLook.BannerStrip + 12f, 180f, 26f), Clock(c.Hour) + "  " + Weather, clock);
+            GUI.Label(new Rect(24f, UiLook.BannerStrip + 38f, 180f, 26f), "M: map", clock);
             return;
         }
         var screen = GuiScreen();

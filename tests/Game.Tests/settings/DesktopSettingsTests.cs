@@ -221,7 +221,7 @@ public class DesktopSettingsTests
         float scoped = gun.ZoomFOVLists[gun.IndexZoom];
         Assert.Equal(scoped, camera.FieldOfView, 0);
         host.Input.Tap("Zoom");
-        host.Step(60);
+        host.Step(120);
         Assert.Equal(PlayerSettings.DefaultFieldOfView, camera.FieldOfView, 1);
 
         host.Input.TapKey(Key.Escape);

@@ -20,10 +20,13 @@ public class ContractFairnessTests
         using var host = GameRun.Start(seed: seed);
         RuvoveViri.Constants.CurrentSelectedMode = RuvoveViri.GamePlayMode.ContractKilling;
         host.LoadScene(FreeHuntingScene.Name);
+        host.Step();
+        host.Click("ContractStart");
+        float started = Wildscope.Platform.Core.Time.time;
         var player = ShooterPlayer.Find()!;
         var hostiles = host.FindAll<AI>().Where(a => !a.GetComponent<CharacterDamage>()!.IsAlly).Select(a => a.AttackComponent).OfType<NpcAttack>().ToList();
         host.StepUntil(() => player.IsDead, (int)(limit * 60f));
-        return (player.IsDead ? Wildscope.Platform.Core.Time.time : limit, hostiles.Sum(a => a.Attacks));
+        return (player.IsDead ? Wildscope.Platform.Core.Time.time - started : limit, hostiles.Sum(a => a.Attacks));
     }
 
     [Fact]
