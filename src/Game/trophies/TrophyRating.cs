@@ -79,7 +79,7 @@ public static class TrophyRating
         _ => new Color(0.55f, 0.57f, 0.55f),
     };
 
-    public static string PlacementLabel(ShotPlacement placement) => placement == ShotPlacement.None ? "-" : placement + " shot";
+    public static string PlacementLabel(ShotPlacement placement) => placement switch { ShotPlacement.None => "-", ShotPlacement.Lungs => "Lung shot", _ => placement + " shot" };
 
     /// <summary>
     /// The part's one name on every screen: in Classic the score banner's own words name the tail and the

@@ -8,11 +8,11 @@ public static partial class HudBuilder
 
     /// <summary>
     /// In the Realistic hunt, left of the wind arrow's strip: the noise meter, the visibility meter and the
-    /// hunter's stance. Classic has no senses and shows none.
+    /// hunter's stance. Classic has no senses and shows none, nor do the modes whose foes are men.
     /// </summary>
     private static void BuildSenses(Transform root)
     {
-        if (!Realism.Realistic) return;
+        if (!Realism.Realistic || Constants.CurrentSelectedMode is GamePlayMode.ContractKilling or GamePlayMode.Zombie) return;
         var panel = UiFactory.Panel(root, "SensesPanel", UiLook.PanelFill, 10f);
         panel.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-238, 6), new Vector2(190, 56), new Vector2(1f, 0f));
         var p = panel.Transform;
