@@ -25,6 +25,8 @@ public sealed class TrophyCard : Behaviour
             Medal.Color = color with { A = Medal.Color.A };
         }
         if (Details is not null)
-            Details.text = trophy.Rating.ToString("0.0", CultureInfo.InvariantCulture) + " PTS\n" + TrophyRating.PlacementLabel(trophy.Placement).ToUpperInvariant();
+            Details.text = trophy.Rating.ToString("0.0", CultureInfo.InvariantCulture) + " PTS\n" + (trophy.Report is { } report
+                ? report.Text + (report.Failed.Count > 0 ? "\n" + report.FailedText : "")
+                : TrophyRating.PlacementLabel(trophy.Placement).ToUpperInvariant());
     }
 }
