@@ -28,13 +28,15 @@ public sealed partial class AnimalController
     /// <summary>
     /// A bullet reached this organ with this much energy: brain or spine drop it here, other organs wound it
     /// and it flees, dying of them in their time; a bullet below the kind's minimum stops in the flesh.
-    /// True when it died of this hit at once.
+    /// True when it died of this hit at once. <paramref name="distance"/> is how far the shot came, the hunter's
+    /// distance when not given.
     /// </summary>
-    public bool Hit(Organ organ, float energyJoules)
+    public bool Hit(Organ organ, float energyJoules, float distance = float.NaN)
     {
         if (IsDead) return true;
         var reached = WoundRules.Reached(organ, energyJoules, AnimalType);
-        float distance = Myplayer is not null && Myplayer.IsAlive() ? Vector3.Distance(transform.Position, Myplayer.Transform.Position) : 0f;
+        if (float.IsNaN(distance))
+            distance = Myplayer is not null && Myplayer.IsAlive() ? Vector3.Distance(transform.Position, Myplayer.Transform.Position) : 0f;
         bool first = wound is null;
         wound ??= new Wound();
         wound.Add(new WoundHit(organ, reached, energyJoules, Time.time, transform.Position, distance));

@@ -15,7 +15,7 @@ public partial class Hit_Body
         HuntEvents.Now.Strike(strike);
         var crossed = BodyOrgans.Trace(body, SceneObject.Name, hit.Point, bullet.Forward);
         float energy = ImpactEnergy.Joules(load, bullet.Velocity);
-        bool down = animal.Hit(BodyOrgans.Decide(crossed), energy);
+        bool down = animal.Hit(BodyOrgans.Decide(crossed), energy, distance);
         if (down && manager.hp > 0)
         {
             manager.distancedamage = distance;
