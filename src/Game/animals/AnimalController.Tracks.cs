@@ -1,3 +1,4 @@
+using Wildscope.Platform.Physics;
 using Wildscope.Platform.Rendering;
 
 namespace RuvoveViri;
@@ -35,7 +36,7 @@ public sealed partial class AnimalController
         var dir = Vector3.Normalize(step);
         leftFoot = !leftFoot;
         var side = new Vector3(dir.Z, 0f, -dir.X) * (leftFoot ? -0.12f : 0.12f);
-        Signs.Now.Print(this, here + side, dir, PrintSize);
+        Signs.Now.Print(this, OnGround(here + side), dir, PrintSize);
     }
 
     private void DropBlood(Organ organ)
@@ -45,7 +46,13 @@ public sealed partial class AnimalController
         var heading = transform.Forward;
         if (_navAgent is { } agent && agent.Velocity.LengthSquared() > 0.01f) heading = agent.Velocity;
         var jitter = new Vector3((float)Moods.NextDouble() - 0.5f, 0f, (float)Moods.NextDouble() - 0.5f) * 0.6f;
-        var ground = IsFlying ? new Vector3(here.X, HuntingGround.Height(here.X, here.Z), here.Z) : here;
-        Signs.Now.Blood(this, organ, ground + jitter, heading);
+        var at = here + jitter;
+        if (IsFlying) at.Y = HuntingGround.Height(at.X, at.Z);
+        Signs.Now.Blood(this, organ, OnGround(at), heading);
     }
+
+    // Down onto the ground under the point: the animal's own height rides on its kick and on the walk
+    // mesh, and a sign beside it on a slope would hang in the air or sink into the grass.
+    private static Vector3 OnGround(Vector3 at)
+        => Physics.Raycast(at + Vector3.UnitY * 2f, -Vector3.UnitY, out var hit, 6f, 1 << GameLayers.Ground) ? hit.Point : at;
 }

@@ -14,7 +14,7 @@ public sealed partial class AnimalController
     private float sinceBlood;
 
     // a bedded animal gets up when the hunter comes this close
-    private const float PushDistance = 35f, LimpShare = 0.55f, KickSeconds = 0.35f, KickHeight = 0.35f;
+    private const float PushDistance = 35f, LimpShare = 0.55f, KickSeconds = 0.35f, KickHeight = 0.12f;
 
     /// <summary>The wounds it carries since it was first hit, or null while it is unhurt.</summary>
     public Wound? Wound => wound;

@@ -8,9 +8,9 @@ namespace Wildscope.Game.Tests.Wounds;
 /// <summary>The real hunt scene of mission 1 under the Realistic rules, and fresh animals of any kind set down in it.</summary>
 internal static class WoundHunt
 {
-    public static HeadlessHost Start(float frameSeconds = 1f / 30f)
+    public static HeadlessHost Start(float frameSeconds = 1f / 30f, int width = 1280, int height = 720)
     {
-        var host = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = frameSeconds, Seed = 1 }, RealismMode.Realistic);
+        var host = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = frameSeconds, Seed = 1, ScreenWidth = width, ScreenHeight = height }, RealismMode.Realistic);
         Assert.True(MissionStart.Prepare(LevelManager.Load()!, 1));
         host.LoadScene(FreeHuntingScene.Name);
         host.Step(3);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RuvoveViri;
 using Wildscope.Platform.Core;
+using Wildscope.Platform.Physics;
 
 namespace Wildscope.Game.Tests.Wounds;
 
@@ -85,6 +86,29 @@ public class WoundTests
         Assert.False(animal.Hit(organ, WoundRules.MinimumEnergy(kind) - 1f));
         Assert.True(float.IsNaN(WoundHunt.SecondsToDeath(host, animal, 12f)));
         Assert.Equal(Organ.Muscle, animal.Wound!.Last.Reached);
+    }
+
+    [Theory]
+    [InlineData(Organ.Heart)] // it kicks as it is hit
+    [InlineData(Organ.Lungs)]
+    [InlineData(Organ.Stomach)]
+    public void Blood_and_prints_lie_on_the_grass_where_they_fell(Organ organ)
+    {
+        using var host = WoundHunt.Start();
+        var deer = WoundHunt.Spawn(host, Animals.WhiteTailed);
+        deer.Hit(organ, Strong);
+        host.RunSeconds(8f);
+        var signs = host.FindAll<BloodDrop>().Select(d => d.transform.Position)
+            .Concat(host.FindAll<Footprint>().Where(p => p.Animal == deer).Select(p => p.transform.Position)).ToArray();
+        Assert.True(signs.Length >= 5, "only " + signs.Length + " signs");
+        Assert.All(signs, p => Assert.InRange(p.Y - GroundUnder(p), -0.01f, 0.06f));
+    }
+
+    // the drawn ground, its triangles and not the smooth height it was made from
+    private static float GroundUnder(Vector3 p)
+    {
+        Assert.True(Physics.Raycast(p + Vector3.UnitY * 3f, -Vector3.UnitY, out var hit, 10f, 1 << GameLayers.Ground));
+        return hit.Point.Y;
     }
 
     [Fact]
