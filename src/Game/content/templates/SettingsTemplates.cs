@@ -44,6 +44,11 @@ public static class SettingsTemplates
 
         Caption(c, "SlowMo", "SLOW-MO CAMERA", "Follow the bullet on a hit", -380);
         var (slowOn, slowOff) = Switch(c, "SlowMo", -376, panel, nameof(RuvoveViri.Settings.SoundOn), nameof(RuvoveViri.Settings.SoundOff));
+        // the x-ray kill cam shows only in the slow-motion camera, so it sits in that row
+        var xray = UiFactory.Button(c, "XRayButton", "X-RAY ON", XRaySwitch.OnFill, UiLook.SmallSize);
+        UiFactory.Rect(xray).Place(new Vector2(0f, 1f), new Vector2(ValueX + 2, -376), new Vector2(104, 44), new Vector2(0f, 0.5f));
+        var xraySwitch = xray.SceneObject.AddComponent<XRaySwitch>(x => { x.Face = xray.GetComponent<Image>(); x.Label = xray.GetComponentInChildren<Text>(); });
+        xray.OnClick.Bind(xraySwitch, nameof(XRaySwitch.Toggle));
         // Readers take an absent choice as off.
         slowOn.Enabled = false;
         musicOff.Enabled = false;
