@@ -44,6 +44,9 @@ public sealed class Binoculars : Behaviour
     {
         if (up == Up || Camera.Main is not { } cam) return;
         Up = up;
+        // no reticle in binoculars, and the scope comes down first
+        if (up) ScopeControl.LowerScopeIfRaised();
+        ScopeControl.HideCrosshair(up);
         if (up) fovBefore = cam.FieldOfView;
         else cam.FieldOfView = fovBefore;
         studying = null;
@@ -106,7 +109,9 @@ public sealed class Binoculars : Behaviour
     protected override void OnGUI()
     {
         if (!realistic || Camera.Main is not { } cam) return;
-        if (Up) GUI.Label(new Rect(Screen.Width * 0.5f - 60f, Screen.Height - 60f, 120f, 24f), "BINOCULARS 8x", Label);
+        // above the wind strip, clear of the range readout
+        float k = MathF.Min(Screen.Width / 1280f, Screen.Height / 720f);
+        if (Up) GUI.Label(new Rect(Screen.Width * 0.5f - 60f, Screen.Height - 100f * k, 200f, 24f), "BINOCULARS 8x", Label);
         foreach (var a in marked)
         {
             var s = cam.WorldToScreenPoint(Centre(a) + Vector3.UnitY);

@@ -19,6 +19,7 @@ public class BinocularTests
         glasses.Raise(true);
         host.Step();
         Assert.Equal(fov / Binoculars.Magnification, cam.FieldOfView, 3);
+        Assert.False(ScopeControl.CrosshairDrawn);
         Assert.True(host.StepUntil(() =>
         {
             cam.Transform.LookAt(deer.transform.FindDeep("Body")!.Position);
@@ -28,6 +29,7 @@ public class BinocularTests
         glasses.Raise(false);
         host.Step();
         Assert.Equal(fov, cam.FieldOfView, 3);
+        Assert.True(ScopeControl.CrosshairDrawn);
     }
 
     [Fact]
