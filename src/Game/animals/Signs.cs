@@ -42,7 +42,7 @@ public sealed class Signs
         for (int i = 0; i < splats; i++)
         {
             float size = (organ is Organ.Muscle ? 0.05f : 0.08f) * (0.6f + 0.8f * rng.NextSingle());
-            Quad(obj, new Vector3(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, 0f) * 0.25f, size, color);
+            Quad(obj, new Vector3(rng.NextSingle() - 0.5f, rng.NextSingle() - 0.5f, 0f) * 0.25f, size, color, 0.7f + 0.3f * rng.NextSingle(), round: true);
         }
         if (organ == Organ.Lungs)
             for (int i = 0; i < 3; i++)
@@ -134,14 +134,18 @@ public sealed class Signs
         obj.Transform.SetPositionAndRotation(at + new Vector3(0f, 0.03f, 0f), VectorMath.LookRotation(Vector3.UnitY, Vector3.Normalize(h)));
     }
 
-    private static void Quad(SceneObject parent, Vector3 at, float size, Color color, float width = 1f)
+    private static void Quad(SceneObject parent, Vector3 at, float size, Color color, float width = 1f, bool round = false)
     {
-        var quad = new SceneObject("Mark", parent.Transform);
-        quad.Transform.LocalPosition = at;
-        // the quad faces -Z: turned to face up
-        quad.Transform.LocalRotation = VectorMath.Euler(0f, 180f, 0f);
-        quad.Transform.LocalScale = new Vector3(size * width, size, 1f);
-        quad.AddComponent<MeshRenderer>(r => { r.Mesh = MeshFactory.Quad(); r.Color = color; r.Unlit = true; r.DrawDistance = 120f; });
+        // a second square turned by 45 degrees rounds a splat off into an octagon, at four triangles
+        for (int i = 0; i < (round ? 2 : 1); i++)
+        {
+            var quad = new SceneObject("Mark", parent.Transform);
+            quad.Transform.LocalPosition = at;
+            // the quad faces -Z: turned to face up
+            quad.Transform.LocalRotation = VectorMath.Euler(0f, 180f, 45f * i);
+            quad.Transform.LocalScale = new Vector3(size * width, size, 1f);
+            quad.AddComponent<MeshRenderer>(r => { r.Mesh = MeshFactory.Quad(); r.Color = color; r.Unlit = true; r.DrawDistance = 120f; });
+        }
     }
 
     private static void Bead(SceneObject parent, Vector3 at, float size, Color color)
