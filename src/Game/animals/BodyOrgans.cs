@@ -67,9 +67,10 @@ public static class BodyOrgans
         var t = root.Transform.FindDeep(shape.Part);
         var box = t?.SceneObject.GetComponent<BoxCollider>();
         if (t is null || box is null) return false;
-        center = t.TransformPoint(box.Center + shape.Center * box.Size);
+        var (c, z) = Frame(box);
+        center = t.TransformPoint(c + shape.Center * z);
         var scale = t.LossyScale;
-        size = new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z)) * box.Size * shape.Size;
+        size = new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z)) * z * shape.Size;
         rotation = t.Rotation;
         return true;
     }
@@ -78,11 +79,26 @@ public static class BodyOrgans
     private static bool Crosses(Transform t, BoxCollider box, Vector3 point, Vector3 dir)
         => Segment(t, box, point, dir, out _, out _);
 
+    /// <summary>
+    /// The box the organs of a part are shares of, in the part's own space. Antlers belong to the head's mesh
+    /// and stretch its hit box far past the skull: the skull is the box's lower part, no wider or taller than
+    /// four fifths of its length, so a shot between the tines never reaches the brain.
+    /// </summary>
+    public static (Vector3 Center, Vector3 Size) Frame(BoxCollider box)
+    {
+        if (box.SceneObject.Name != "Head") return (box.Center, box.Size);
+        var s = box.Size;
+        float cap = s.Z * 0.8f;
+        var skull = new Vector3(MathF.Min(s.X, cap), MathF.Min(s.Y, cap), s.Z);
+        return (box.Center - new Vector3(0f, (s.Y - skull.Y) * 0.5f, 0f), skull);
+    }
+
     private static bool Segment(Transform t, BoxCollider box, Vector3 point, Vector3 dir, out Vector3 a, out Vector3 b)
     {
         // unit space of the box: its centre at 0, its faces at +-0.5
-        var p = (t.InverseTransformPoint(point) - box.Center) / box.Size;
-        var d = (t.InverseTransformPoint(point + dir) - box.Center) / box.Size - p;
+        var (c, z) = Frame(box);
+        var p = (t.InverseTransformPoint(point) - c) / z;
+        var d = (t.InverseTransformPoint(point + dir) - c) / z - p;
         float t0 = -0.05f, t1 = float.MaxValue;
         for (int i = 0; i < 3; i++)
         {

@@ -89,6 +89,31 @@ public class WoundTests
     }
 
     [Theory]
+    [InlineData(Animals.Rein, true)]
+    [InlineData(Animals.Moose, true)]
+    [InlineData(Animals.Chital, true)]
+    [InlineData(Animals.WhiteTailed, true)]
+    [InlineData(Animals.Lion, false)]
+    public void A_shot_through_the_skull_reaches_the_brain_and_one_between_the_antlers_does_not(Animals kind, bool antlered)
+    {
+        using var host = WoundHunt.Start();
+        var animal = WoundHunt.Spawn(host, kind);
+        var head = animal.transform.FindDeep("Head")!;
+        var box = head.SceneObject.GetComponent<BoxCollider>()!;
+        var side = head.Right;
+        Vector3 At(Vector3 unit) => head.TransformPoint(box.Center + unit * box.Size);
+        List<Organ> Across(Vector3 through) => BodyOrgans.Trace(animal.gameObject, "Head", through - side * 2f, side);
+
+        var brain = BodyOrgans.Shapes.First(s => s.Organ == Organ.Brain);
+        Assert.True(BodyOrgans.Place(animal.gameObject, brain, out var middle, out _, out _));
+        Assert.Contains(Organ.Brain, Across(middle));
+        if (!antlered) return;
+        // the antlers stretch the head's box upwards: its upper half is air between the tines
+        Assert.True(box.Size.Y > box.Size.Z);
+        Assert.DoesNotContain(Organ.Brain, Across(At(new Vector3(0f, 0.3f, 0f))));
+    }
+
+    [Theory]
     [InlineData(Organ.Heart)] // it kicks as it is hit
     [InlineData(Organ.Lungs)]
     [InlineData(Organ.Stomach)]

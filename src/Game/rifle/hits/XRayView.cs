@@ -95,7 +95,10 @@ public sealed class XRayView : Behaviour
             parts.Add(name);
             var t = box.Transform;
             if (name == "Head")
-                Piece(t, name, "Skull", MeshFactory.Sphere(), box.Center, box.Size * 0.86f, SkullColor);
+            {
+                var (c, z) = BodyOrgans.Frame(box);
+                Piece(t, name, "Skull", MeshFactory.Sphere(), c, z * 0.86f, SkullColor);
+            }
             else if (name == "Body")
                 Ribs(t, box);
             else if (name.StartsWith("Leg", StringComparison.Ordinal) || name.StartsWith("Shin", StringComparison.Ordinal)
@@ -107,11 +110,12 @@ public sealed class XRayView : Behaviour
             var t = root.Transform.FindDeep(shape.Part);
             if (t?.SceneObject.GetComponent<BoxCollider>() is not { } box) continue;
             bool spine = shape.Organ == Organ.Spine;
+            var frame = BodyOrgans.Frame(box);
             var color = spine ? BoneColor : OrganColor(shape.Organ);
             // what the bullet went through glows
             bool hit = Crossed.Contains(shape.Organ);
             var piece = Piece(t, shape.Part, shape.Organ.ToString(), spine ? MeshFactory.Cube() : MeshFactory.Sphere(),
-                box.Center + shape.Center * box.Size, box.Size * shape.Size, hit ? Brighter(color) : color, unlit: hit);
+                frame.Center + shape.Center * frame.Size, frame.Size * shape.Size, hit ? Brighter(color) : color, unlit: hit);
             if (hit) piece.Name += "Hit";
         }
         float through = Through(root, entry, dir);
