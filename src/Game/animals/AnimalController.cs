@@ -70,6 +70,7 @@ public sealed partial class AnimalController : Behaviour
     {
         transform.SetParent(null, true);
         home = transform.Position;
+        realistic = Realism.Realistic;
         Invoke(nameof(getPlayer), ReactSeconds);
     }
 
@@ -77,6 +78,7 @@ public sealed partial class AnimalController : Behaviour
 
     protected override void Update()
     {
+        if (realistic) WoundsUpdate();
         if (Myplayer is null || !Myplayer.IsAlive())
         {
             getPlayer();
@@ -116,7 +118,8 @@ public sealed partial class AnimalController : Behaviour
     /// <summary>A shot was fired somewhere: react a second later.</summary>
     public void RunOnFire()
     {
-        if (!HeardShot()) Invoke(nameof(RunWithDelay), ReactSeconds);
+        if (wound is not null) WoundAlarm();
+        else if (!HeardShot()) Invoke(nameof(RunWithDelay), ReactSeconds);
     }
 
     public void RunWithDelay()

@@ -235,11 +235,15 @@ public sealed partial class AutoHunter
     private Vector3 AimPoint(AnimalController a, Collider? part, Vector3 eye)
     {
         var p = part is not null ? PartCentre(part) : a.transform.Position + Vector3.UnitY;
+        // under the Realistic rules a hunter holds behind the shoulder, on the lungs, not on the middle of the body
+        if (Realism.Realistic && part is { Name: "Body" } && BodyOrgans.Place(a.gameObject, Lungs, out var lungs, out _, out _)) p = lungs;
         if (!Realism.Realistic || RifleProfile() is not { } load)
             return Lead(p, VelocityOf(a), eye, SniperBullets.MuzzleSpeed, Physics.Gravity);
         // the shot leaves a frame after the trigger
         return Holdover(p, VelocityOf(a), eye, load, MissionWind.Now, Ranged(Vector3.Distance(eye, p)), Time.deltaTime);
     }
+
+    private static readonly BodyOrgans.Shape Lungs = BodyOrgans.Shapes.First(s => s.Organ == Organ.Lungs);
 
     /// <summary>The drawn rifle's load, as its catalogue entry states it; null when it has none.</summary>
     private static BallisticProfile? RifleProfile()

@@ -36,6 +36,11 @@ public sealed class TrophyAnimal : Behaviour
     {
         if (Taken is not null || LastPlacement == ShotPlacement.None) return;
         Taken = TrophyRating.Score(Kind, Weight, AntlerSize, AntlerPoints, LastPlacement, LastDistance, DateTime.UtcNow);
+        if (GetComponent<AnimalController>()?.Wound is { Hits.Count: > 0 } wound)
+        {
+            var report = ShotReport.Of(Kind, wound);
+            Taken = Taken with { Medal = Harvest.Lower(Taken.Medal, report.Failed.Count), Report = report };
+        }
         TrophyStore.Current.AddKill(Taken);
         FindObjectOfType<TrophyCard>()?.Show(Taken);
     }

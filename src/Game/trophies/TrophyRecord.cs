@@ -10,4 +10,8 @@ public sealed record TrophyRecord(
     int AntlerPoints,
     float Distance,
     ShotPlacement Placement,
-    DateTime Date);
+    DateTime Date)
+{
+    /// <summary>How a Realistic kill went, and the harvest checks it failed; null for a Classic kill.</summary>
+    public ShotReport? Report { get; init; }
+}

@@ -9,6 +9,14 @@ public static class TrophyShot
         hunt.ShotFired += Fired;
         hunt.Struck += Aim;
         hunt.StrikeLanded += Landed;
+        hunt.AnimalKilled += Died;
+    }
+
+    /// <summary>An animal died, maybe of a wound long after the shot: book it then.</summary>
+    public static void Died(AnimalDeath death)
+    {
+        if (death.Animal.IsAlive() && death.Animal.GetComponent<AnimalController>() is { Wound: not null } && death.Animal.GetComponent<TrophyAnimal>() is { } trophy)
+            trophy.Killed();
     }
 
     /// <summary>Before the damage lands: notes where the bullet went in, and makes a heart or lung shot enough to kill.</summary>

@@ -130,6 +130,27 @@ public class ActionCameraTests
         Assert.Equal(7.5f, preset.BaseActionDistance);
     }
 
+    [Theory]
+    [InlineData(0.5f, null)]
+    [InlineData(1.3f, null)]
+    [InlineData(0.5f, 1f)] // the preset turns the view to watch along +X
+    public void WatchesTheHitFromBehindTheLineAndToItsSideAsThePresetSays(float side, float? alongX)
+    {
+        using var host = Start();
+        Plate(100f, setup: r => r.BaseActionDistance = 4f);
+        var preset = new RecordingPreset { WatchSide = side, Watch = alongX is { } x ? new Vector3(x, 0f, 0f) : null };
+        FollowedShot(preset);
+        var cam = ActionCamera.FindOrCreate();
+        Assert.True(host.StepUntil(() => cam.IsLingering, 600));
+        host.RunSeconds(preset.LingerSeconds - 0.1f);
+
+        var along = alongX is null ? VectorMath.Forward : Vector3.UnitX;
+        var aside = Vector3.Cross(VectorMath.Up, along);
+        var from = (cam.Transform.Position - cam.FollowTarget!.Position).Flat();
+        Assert.InRange(Vector3.Dot(from, along), -4.4f, -3.6f);
+        Assert.InRange(Vector3.Dot(from, aside), 4f * side - 0.4f, 4f * side + 0.4f);
+    }
+
     [Fact]
     public void ASecondBulletDoesNotTakeOverARunningCamera()
     {

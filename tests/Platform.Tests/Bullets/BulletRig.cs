@@ -71,6 +71,11 @@ internal sealed class RecordingPreset : ActionPreset
     }
 
     public override void OnFinished(ActionCamera camera) => Calls.Add("finished");
+
+    /// <summary>When set, the line the camera watches the hit along instead of the shot's.</summary>
+    public Vector3? Watch;
+
+    public override Vector3 WatchDirection(ActionCamera camera, Vector3 shotDirection) => Watch ?? shotDirection;
 }
 
 /// <summary>A bullet whose shot the game decided not to follow (slow motion switched off).</summary>

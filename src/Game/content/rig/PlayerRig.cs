@@ -40,6 +40,8 @@ public static class PlayerRig
         });
         foreach (var gun in guns) gun.GunHandlerObj = handler;
         player.AddComponent<FPSInputController>();
+        player.AddComponent<Binoculars>();
+        player.AddComponent<SignReader>();
         return handler;
     }
 }

@@ -43,6 +43,12 @@ public static class SettingsTemplates
         var (musicOn, musicOff) = Switch(general, "Music", RowY[0], panel, nameof(RuvoveViri.Settings.MusicOn), nameof(RuvoveViri.Settings.MusicOff));
         Caption(general, "SlowMo", "SLOW-MO CAMERA", "Follow the bullet on a hit", RowY[1]);
         var (slowOn, slowOff) = Switch(general, "SlowMo", RowY[1], panel, nameof(RuvoveViri.Settings.SoundOn), nameof(RuvoveViri.Settings.SoundOff));
+        // the x-ray kill cam shows only in the slow-motion camera
+        Caption(general, "XRay", "X-RAY CAMERA", "Bones and organs in the slow-mo", RowY[3], SecondColumn);
+        var xray = UiFactory.Button(general, "XRayButton", "X-RAY ON", XRaySwitch.OnFill, UiLook.SmallSize);
+        UiFactory.Rect(xray).Place(new Vector2(0f, 1f), new Vector2(SecondColumn + ControlX, RowY[3]), new Vector2(150, 44), new Vector2(0f, 0.5f));
+        var xraySwitch = xray.SceneObject.AddComponent<XRaySwitch>(x => { x.Face = xray.GetComponent<Image>(); x.Label = xray.GetComponentInChildren<Text>(); });
+        xray.OnClick.Bind(xraySwitch, nameof(XRaySwitch.Toggle));
         // Readers take an absent choice as off.
         slowOn.Enabled = false;
         musicOff.Enabled = false;

@@ -34,6 +34,7 @@ public static class SavedKeys
     public const string FX = "FX";
     public const string ButtonSounds = "soundfx";
     public const string SlowMo = "Slow-Mo";
+    public const string XRay = "XRay";
     public const string Sensitivity = "sensitivity";
     public const string Realism = "Realism";
     /// <summary>Real minutes one game day of the reserve lasts.</summary>

@@ -39,6 +39,8 @@ public class DamageManager : Behaviour
 
     protected override void Update()
     {
+        // a wound took it since the hit
+        if (!deadDone && hp > 0 && Controller is { Dead: true, Wound: not null }) hp = 0;
         if (deadDone || hp > 0) return;
         deadDone = true;
         Dead(deadsuffix);

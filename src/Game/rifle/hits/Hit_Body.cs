@@ -5,7 +5,7 @@ using Wildscope.Platform.Storage;
 namespace RuvoveViri;
 
 /// <summary>A body part's hit box: turns a bullet into damage on the animal's <see cref="DamageManager"/>.</summary>
-public class Hit_Body : HitReceiver
+public partial class Hit_Body : HitReceiver
 {
     public float DamageMult = 1f;
     public DamageManager? damageManage;
@@ -23,7 +23,11 @@ public class Hit_Body : HitReceiver
     public override void OnHit(RaycastHit hit, Bullet bullet)
     {
         float distance = Vector3.Distance(bullet.FiredFrom, hit.Point);
-        if (damageManage is not null)
+        if (Realism.Realistic && bullet.Ballistic is { } load && damageManage?.Controller is { } animal && RootObject is { } body)
+        {
+            Wound(animal, body, hit, bullet, load, distance);
+        }
+        else if (damageManage is not null)
         {
             int damage = (int)(DamageMult * bullet.Damage);
             var strike = RootObject is { } root

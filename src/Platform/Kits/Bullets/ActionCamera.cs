@@ -136,10 +136,10 @@ public sealed class ActionCamera : Behaviour
     private void WatchTarget(float realDt)
     {
         var focus = FollowTarget.IsAlive() ? FollowTarget!.Position : hitPoint;
-        var flat = shotDirection.Flat().Normalized();
+        var flat = Preset!.WatchDirection(this, shotDirection).Flat().Normalized();
         if (flat == Vector3.Zero) flat = VectorMath.Forward;
         var side = Vector3.Cross(VectorMath.Up, flat).Normalized();
-        var viewpoint = focus - flat * Preset!.BaseActionDistance + side * (Preset.BaseActionDistance * 0.5f) + VectorMath.Up * 0.6f;
+        var viewpoint = focus - flat * Preset!.BaseActionDistance + side * (Preset.BaseActionDistance * Preset.WatchSide) + VectorMath.Up * 0.6f;
         var pos = Vector3.Lerp(Transform.Position, viewpoint, Mathf.Clamp01(realDt * 4f));
         Transform.SetPositionAndRotation(pos, VectorMath.LookRotation(focus - pos));
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wildscope.Platform.Physics;
 
 namespace Wildscope.Platform.Kits;
@@ -23,6 +24,9 @@ public class ActionPreset
 
     /// <summary>How far from the target the camera watches the hit; the bullet sets it from the receiver it locks on.</summary>
     public float BaseActionDistance { get; set; } = 4f;
+
+    /// <summary>How far to the side of the shot's line the camera watches the hit, as a share of <see cref="BaseActionDistance"/>.</summary>
+    public float WatchSide { get; set; } = 0.5f;
 
     /// <summary>A receiver this close ahead of a bullet locks the camera on before the bullet arrives.</summary>
     public float DetectionRange { get; set; } = 150f;
@@ -50,6 +54,12 @@ public class ActionPreset
 
     /// <summary>Called when the camera reacts to the bullet's hit, before it turns to the target.</summary>
     public virtual void OnTargetHit(ActionCamera camera, Bullet bullet, RaycastHit hit) { }
+
+    /// <summary>
+    /// Called each frame the camera watches the hit: the line it watches along, from behind and to the side.
+    /// The shot's direction unless a preset turns the view (the hit moved on with the target).
+    /// </summary>
+    public virtual Vector3 WatchDirection(ActionCamera camera, Vector3 shotDirection) => shotDirection;
 
     /// <summary>Called after the camera restored the time scale and the other cameras.</summary>
     public virtual void OnFinished(ActionCamera camera) { }
