@@ -26,7 +26,9 @@ public sealed class CapsuleCollider : CapsuleShapeCollider
         float axisScale = MathF.Abs(s[direction]);
         float r = radius * MaxAbs(s[(direction + 1) % 3], s[(direction + 2) % 3]);
         float half = MathF.Max(0f, height * axisScale * 0.5f - r);
-        var axis = Vector3.Zero; axis[direction] = 1f;
+        // Writing a vector's element by a variable index (axis[direction] = 1) came out of the optimizing
+        // JIT as a write to X, so every upright capsule lay on its side once this method had warmed up.
+        var axis = direction switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
         var worldAxis = Vector3.Normalize(Vector3.Transform(axis, t.Rotation));
         var c = Vector3.Transform(center, m);
         return WorldShape.Capsule(c - worldAxis * half, c + worldAxis * half, r);

@@ -34,6 +34,12 @@ public class RaycastTests
                 o.Transform.Position = new Vector3(0, 0, 10);
                 o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f; c.Height = 4; c.Direction = 0; });
                 break;
+            case "standing trunk": // a tree's trunk: turned, squashed, its capsule rising from the root
+                o.Transform.Position = new Vector3(0, 0, 10);
+                o.Transform.Rotation = VectorMath.Euler(0, 120, 0);
+                o.Transform.LocalScale = new Vector3(0.5f, 0.8f, 0.5f);
+                o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.4f; c.Height = 10; c.Center = new Vector3(0, 5, 0); c.Direction = 1; });
+                break;
             case "capsule cap":
                 o.AddComponent<CapsuleCollider>(c => { c.Radius = 0.5f; c.Height = 2; });
                 break;
@@ -53,6 +59,7 @@ public class RaycastTests
         { "turned box", Vector3.Zero, Vector3.UnitX, new(4.5f, 0, 0), -Vector3.UnitX, 4.5f },
         { "sphere", new(0, 1, 0), Vector3.UnitZ, new(0, 1, 8), -Vector3.UnitZ, 8f },
         { "lying capsule", new(1.2f, 0, 0), Vector3.UnitZ, new(1.2f, 0, 9.5f), -Vector3.UnitZ, 9.5f },
+        { "standing trunk", new(0, 1, 0), Vector3.UnitZ, new(0, 1, 9.8f), -Vector3.UnitZ, 9.8f },
         { "capsule cap", new(0, 5, 0), -Vector3.UnitY, new(0, 1, 0), Vector3.UnitY, 4f },
         { "terrain", new(10, 20, 10), -Vector3.UnitY, new(10, 1, 10), Vector3.Normalize(new(-0.1f, 1, 0)), 19f },
         { "character", new(0, 1f, 0), Vector3.UnitZ, new(0, 1f, 9.6f), -Vector3.UnitZ, 9.6f },
