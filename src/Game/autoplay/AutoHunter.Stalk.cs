@@ -23,7 +23,8 @@ public sealed partial class AutoHunter
     // Reading the wind: his scent blows downwind in a cone; a quarry inside it, near enough to smell him, is
     // walked around across the wind instead of straight at.
     private const float WindCone = 32f, ScentMargin = 1.15f;
-    private float crossSide, crossSince;
+    private float crossSide, crossedFor;
+    private AnimalController? crossing;
     private const float GiveUpCrossing = 25f;
 
     private Vector3 CrossWind(Vector3 toTarget, bool running)
@@ -35,21 +36,21 @@ public sealed partial class AutoHunter
         var w = Vector3.Normalize(wind);
         var to = toTarget / d;
         float scent = AnimalSenses.For(target.AnimalType).ScentRange * HuntConditions.Now.ScentCarry * ScentMargin;
-        if (d > scent || Vector3.Dot(w, to) < MathF.Cos(WindCone * Mathf.Deg2Rad))
+        // once going round he keeps on a little past the reach, or he would turn in and out at its edge
+        if (d > scent * (crossSide != 0f ? 1.1f : 1f) || Vector3.Dot(w, to) < MathF.Cos(WindCone * Mathf.Deg2Rad))
         {
             crossSide = 0f;
             return toTarget;
         }
-        // a way round that gets nowhere (water, a slope, a quarry that drifts with him) is given up: straight on
-        if (crossSide != 0f && Time.time - crossSince > GiveUpCrossing) return toTarget;
-        // across the wind, to the side the quarry lies on (kept once chosen: straight downwind the side is
-        // a coin toss the gusts would flip), and a little back out of the cone
+        // a way round that gets nowhere (water, a slope, a quarry that drifts with him) is given up: straight on.
+        // The time adds up over all his ways round this quarry, so stepping in and out of reach does not restart it
+        if (!ReferenceEquals(crossing, target)) { crossing = target; crossedFor = 0f; }
+        crossedFor += Time.deltaTime;
+        if (crossedFor > GiveUpCrossing) return toTarget;
+        // across the wind, away from the side the quarry lies on: the short way out of the cone (kept once
+        // chosen: straight downwind the side is a coin toss the gusts would flip), and a little back out of it
         var across = new Vector3(-w.Z, 0f, w.X);
-        if (crossSide == 0f)
-        {
-            crossSide = Vector3.Dot(across, to) < 0f ? -1f : 1f;
-            crossSince = Time.time;
-        }
+        if (crossSide == 0f) crossSide = Vector3.Dot(across, to) < 0f ? 1f : -1f;
         return (across * crossSide - 0.3f * w) * d;
     }
 

@@ -78,8 +78,9 @@ public sealed partial class AutoHunter
 
         // a running animal is waited for: it stops within a minute, and a hunter on the move is seen
         bool running = Realism.Realistic && target!.Awareness == Awareness.Fleeing;
-        // while it runs it senses nothing behind it: that is the time to close in upright
-        bool walking = (targetPart is null && hidden > WalkAfter && !running) || Approach(distance, running) || (running && distance > ShotRange * 0.5f);
+        // while it runs it senses nothing behind it: that is the time to close in upright, unless it can be shot
+        // from here (walking lowers the scope, and a herd that bolted at the first shot runs out of reach)
+        bool walking = (targetPart is null && hidden > WalkAfter && !running) || Approach(distance, running) || (running && (distance > RunningShotRange || targetPart is null));
         if (Peeking(walking && HunterPresence.Now.Stance != Stance.Standing)) walking = false;
         Stalk(walking, distance, running);
         // turn to a far-off target with the scope down: the wide view and quick look get there sooner

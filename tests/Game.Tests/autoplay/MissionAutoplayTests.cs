@@ -56,7 +56,7 @@ public class MissionAutoplayTests
     [InlineData(13)]
     [InlineData(14)]
     [InlineData(15)]
-    [InlineData(16, Skip = "the built-in hunter loses this herd after its first kills when attached a frame after the hunt opens; from the command line it completes it")]
+    [InlineData(16)]
     [InlineData(17)]
     [InlineData(18)]
     [InlineData(19)]
@@ -66,22 +66,32 @@ public class MissionAutoplayTests
     [InlineData(23)]
     [InlineData(24)]
     [InlineData(25)]
-    [InlineData(26, Skip = "the built-in hunter loses this herd after its first kills when attached a frame after the hunt opens; from the command line it completes it")]
+    [InlineData(26)]
     [InlineData(27)]
     [InlineData(28)]
     [InlineData(29)]
     [InlineData(30)]
     public void Under_the_senses_the_built_in_hunter_completes_the_mission_in_its_time(int mission)
+        => CompletesInItsTime(mission, RealismMode.Realistic);
+
+    public static TheoryData<int> EveryMission => new(Enumerable.Range(1, 30));
+
+    [Theory]
+    [MemberData(nameof(EveryMission))]
+    public void Under_the_classic_rules_the_built_in_hunter_completes_the_mission_in_its_time(int mission)
+        => CompletesInItsTime(mission, RealismMode.Classic);
+
+    private static void CompletesInItsTime(int mission, RealismMode mode)
     {
         const float dt = 0.05f;
         using var host = HeadlessHost.Start(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = dt, Seed = 1 });
-        Realism.Mode = RealismMode.Realistic;
+        Realism.Mode = mode;
         var record = LevelManager.Load()!.Mission(mission)!.Value;
         Assert.True(MissionStart.Prepare(LevelManager.Load()!, mission));
         host.LoadScene(FreeHuntingScene.Name);
         // the herd is more than its objectives wherever it has a kind that keeps company
         int objectives = record.AnimalToKill.Sum(g => g.Counts);
-        if (mission == 1) Assert.True(host.FindAll<AnimalController>().Length > objectives);
+        if (mission == 1 && mode == RealismMode.Realistic) Assert.True(host.FindAll<AnimalController>().Length > objectives);
         AutoHunter.Attach();
 
         Assert.True(host.StepUntil(() => host.Find<Gameover>() is not null, (int)(record.Time_Limit / dt) + 100), "the mission did not end; objectives: " + GUI_Controller.hint);
