@@ -66,9 +66,12 @@ public static partial class MainMenuScene
 
         float y = -UiLook.TopInset - 148f;
         var hunt = ModeButton(t, "HuntButton", "HUNT", "Story missions across the valley", UiLook.ButtonPrimary, 96f, ref y);
-        var free = ModeButton(t, "FreeHuntingButton", "FREE HUNTING", "Roam and shoot for five minutes", UiLook.ButtonFill, 72f, ref y);
-        var contract = ModeButton(t, "ContractKillingButton", "CONTRACT KILLING", "Take on paid targets", UiLook.ButtonFill, 72f, ref y);
-        var zombie = ModeButton(t, "ZombieButton", "ZOMBIE", "Survive the night's waves", UiLook.ButtonDanger, 72f, ref y);
+        var free = ModeButton(t, "FreeHuntingButton", "FREE HUNTING", "Roam and shoot for five minutes", UiLook.ButtonFill, 64f, ref y);
+        var reserve = ModeButton(t, "ReserveButton", "RESERVE", "Four kilometres of wild land, day and night", UiLook.ButtonFill, 64f, ref y);
+        var contract = ModeButton(t, "ContractKillingButton", "CONTRACT KILLING", "Take on paid targets", UiLook.ButtonFill, 64f, ref y);
+        var zombie = ModeButton(t, "ZombieButton", "ZOMBIE", "Survive the night's waves", UiLook.ButtonDanger, 64f, ref y);
+        reserve.OnClick.AddListener(MenuPanels.ButtonSound);
+        reserve.OnClick.AddListener(ReserveHunt.Open);
         hunt.OnClick.Bind(menus, nameof(MainMenus.Hunt));
         free.OnClick.Bind(menus, nameof(MainMenus.PlayFreeHunting));
         contract.OnClick.Bind(menus, nameof(MainMenus.PlayContractKill));
@@ -83,7 +86,6 @@ public static partial class MainMenuScene
 
         BuildShowcaseBar(t, showcase);
         BuildLodgeButton(t);
-        BuildReserveButton(t);
 
         var privacyLink = UiFactory.Button(t, "PrivacyButton", "Privacy Policy", new Color(0f, 0f, 0f, 0.35f), UiLook.SmallSize);
         UiFactory.Rect(privacyLink).Place(new Vector2(0f, 0f), new Vector2(60f, 30f), new Vector2(170f, 40f), new Vector2(0f, 0f));
@@ -110,7 +112,7 @@ public static partial class MainMenuScene
         sub.RectTransform.Place(new Vector2(0f, 0f), new Vector2(27f, height * 0.1f), new Vector2(390f, height * 0.32f), new Vector2(0f, 0f));
         var arrow = UiFactory.Picture(b.transform, "Arrow", UiTextures.Chevron(), light ? UiLook.InkDark : UiLook.Accent);
         arrow.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(30f, 30f), new Vector2(1f, 0.5f));
-        y -= height + 14f;
+        y -= height + 12f;
         return b;
     }
 
