@@ -39,7 +39,7 @@ public static class SettingsTemplates
         var access = Page(c, panel, RuvoveViri.Settings.AccessPage, 4);
 
         // General
-        Caption(general, "Sound", "SOUND", "Music and effects", RowY[0]);
+        Caption(general, "Sound", "SOUND", "All of the game's sound", RowY[0]);
         var (musicOn, musicOff) = Switch(general, "Music", RowY[0], panel, nameof(RuvoveViri.Settings.MusicOn), nameof(RuvoveViri.Settings.MusicOff));
         Caption(general, "SlowMo", "SLOW-MO CAMERA", "Follow the bullet on a hit", RowY[1]);
         var (slowOn, slowOff) = Switch(general, "SlowMo", RowY[1], panel, nameof(RuvoveViri.Settings.SoundOn), nameof(RuvoveViri.Settings.SoundOff));
