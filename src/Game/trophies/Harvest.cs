@@ -20,11 +20,14 @@ public static class Harvest
     /// <summary>The medal lowered one tier per failed check, never below none.</summary>
     public static TrophyMedal Lower(TrophyMedal medal, int failed) => (TrophyMedal)Math.Max(0, (int)medal - failed);
 
-    public static string Label(HarvestCheck check) => check switch
+    public static string Label(HarvestCheck check) => "-1 TIER: " + Name(check);
+
+    /// <summary>What the check found, as the card and the lodge name it.</summary>
+    public static string Name(HarvestCheck check) => check switch
     {
-        HarvestCheck.TooManyHits => "-1 TIER: MORE THAN TWO HITS",
-        HarvestCheck.NoVitalOrgan => "-1 TIER: NO VITAL ORGAN",
-        HarvestCheck.LowEnergy => "-1 TIER: ENERGY BELOW MINIMUM",
-        _ => "-1 TIER: RUINED TROPHY",
+        HarvestCheck.TooManyHits => "MORE THAN TWO HITS",
+        HarvestCheck.NoVitalOrgan => "NO VITAL ORGAN",
+        HarvestCheck.LowEnergy => "ENERGY BELOW MINIMUM",
+        _ => "RUINED TROPHY",
     };
 }

@@ -18,13 +18,18 @@ public sealed record ShotReport(float Distance, float EnergyJoules, IReadOnlyLis
     public string OrganText => string.Join(", ", Organs.Distinct().Select(o => o.ToString()));
 
     /// <summary>The card's lines: distance, energy, organs, time to death, distance run.</summary>
-    public string Text
-        => Whole(Distance) + " m, " + Whole(EnergyJoules) + " J\n"
-            + OrganText.ToUpperInvariant() + "\n"
-            + "DOWN IN " + Whole(SecondsToDeath) + " S, RAN " + Whole(Ran) + " M";
+    public string Text => string.Join("\n", Lines);
+
+    /// <summary>The report's three lines; a figure the trophy book lost reads "-".</summary>
+    public IReadOnlyList<string> Lines => new[]
+    {
+        Whole(Distance) + " m, " + Whole(EnergyJoules) + " J",
+        Organs.Count == 0 ? "-" : OrganText.ToUpperInvariant(),
+        "DOWN IN " + Whole(SecondsToDeath) + " S, RAN " + Whole(Ran) + " M",
+    };
 
     /// <summary>The checks that lowered the medal, as the card names them; empty when it passed all.</summary>
     public string FailedText => string.Join("\n", Failed.Select(Harvest.Label));
 
-    private static string Whole(float v) => MathF.Round(v).ToString("0", CultureInfo.InvariantCulture);
+    private static string Whole(float v) => float.IsFinite(v) ? MathF.Round(v).ToString("0", CultureInfo.InvariantCulture) : "-";
 }

@@ -16,6 +16,24 @@ public sealed class TrophyLodge : Behaviour
 
     public const string EmptyNote = "EmptyNote";
 
+    /// <summary>The strip under the board with the chosen trophy's shot report: its figures, then the harvest checks.</summary>
+    public const string ReportPanel = "ShotReport", ReportLine = "ReportLine", ReportChecks = "ReportChecks";
+
+    public const string NoReport = "NO SHOT REPORT: A CLASSIC KILL, OR TAKEN BEFORE THE LODGE KEPT THEM";
+    public const string CleanHarvest = "PASSED EVERY HARVEST CHECK";
+
+    /// <summary>A board row's fill: every other row striped, the chosen one lit.</summary>
+    public static readonly Color StripeFill = new(1f, 1f, 1f, 0.05f), PlainFill = new(0f, 0f, 0f, 0f), ChosenFill = new(1f, 0.76f, 0.24f, 0.22f);
+
+    public static string Row(Animals kind) => "Row_" + kind;
+
+    public static Color RowFill(Animals kind) => (int)kind % 2 == 0 ? StripeFill : PlainFill;
+
+    /// <summary>The kind whose trophy the report strip shows; null while the book is empty.</summary>
+    public Animals? Chosen { get; private set; }
+
+    private TrophyStore? shown;
+
     /// <summary>The disc in a row's medal cell, in the medal's colour; hidden without a trophy.</summary>
     public const string MedalDisc = "MedalDisc";
 
@@ -64,6 +82,35 @@ public sealed class TrophyLodge : Behaviour
         Set(LogCell(HitRate), log.ShotsFired == 0 ? "-" : Whole(log.HitRate * 100f) + "%");
         Set(LogCell(Longest), log.LongestShot <= 0f ? "-" : Whole(log.LongestShot) + " m");
         Transform.FindDeep(EmptyNote)?.SceneObject.SetActive(store.Best.Count == 0);
+        Transform.FindDeep(ReportPanel)?.SceneObject.SetActive(store.Best.Count > 0);
+        shown = store;
+        // the latest trophy first: the one just brought home
+        Choose(store.Best.Values.OrderByDescending(t => t.Date).FirstOrDefault()?.Kind);
+    }
+
+    /// <summary>Shows a kind's shot report under the board: a row's button. A kind without a trophy changes nothing.</summary>
+    public void Select(Animals kind)
+    {
+        if ((shown ?? TrophyStore.Current).Best.ContainsKey(kind)) Choose(kind);
+    }
+
+    private void Choose(Animals? kind)
+    {
+        Chosen = kind;
+        foreach (var k in Enum.GetValues<Animals>())
+            if (Transform.FindDeep(Row(k))?.SceneObject.GetComponent<Image>() is { } row) row.Color = k == kind ? ChosenFill : RowFill(k);
+        if (kind is not { } chosen || shown is null || !shown.Best.TryGetValue(chosen, out var t)) return;
+        string name = AnimalNames.Of(chosen).ToUpperInvariant();
+        if (t.Report is not { } report)
+        {
+            Set(ReportLine, name + "  ·  " + NoReport, UiLook.InkDim);
+            Set(ReportChecks, "", UiLook.InkDim);
+            return;
+        }
+        Set(ReportLine, name + "  ·  " + string.Join("  ·  ", report.Lines), UiLook.Ink);
+        int n = report.Failed.Count;
+        Set(ReportChecks, n == 0 ? CleanHarvest : "-" + n + (n == 1 ? " TIER: " : " TIERS: ") + string.Join(", ", report.Failed.Select(Harvest.Name)),
+            n == 0 ? UiLook.Good : UiLook.Accent);
     }
 
     private void Set(string cell, string text, Color? color = null)

@@ -23,6 +23,8 @@ public sealed class TrophyStore : IEngineService, IKeptFile
     // Bounds a stored trophy is brought within: past them a number was not written by the game.
     private const float MaxRating = 100f, MaxWeight = 10_000f, MaxAntler = 1_000f, MaxDistance = 100_000f;
     private const int MaxPoints = 100;
+    private const float MaxEnergy = 1_000_000f, MaxSeconds = 86_400f;
+    private const int MaxHits = 100;
 
     private readonly Dictionary<Animals, TrophyRecord> best = new();
     private DurableFile? file;
@@ -120,6 +122,7 @@ public sealed class TrophyStore : IEngineService, IKeptFile
                 ["placement"] = t.Placement.ToString(),
                 ["date"] = t.Date.ToUniversalTime().ToString("o", CultureInfo.InvariantCulture),
             });
+            if (t.Report is { } r) ((JsonObject)trophies[^1]!)["report"] = ReportNode(r);
         }
         var kills = new JsonObject();
         foreach (var (kind, n) in Log.Kills.OrderBy(k => k.Key)) kills[kind.ToString()] = n;
@@ -135,6 +138,23 @@ public sealed class TrophyStore : IEngineService, IKeptFile
             },
         };
         return Encoding.UTF8.GetBytes(root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+    }
+
+    private static JsonObject ReportNode(ShotReport r)
+    {
+        var node = new JsonObject();
+        // a figure a loaded report lacked stays out rather than turning into a number
+        void Put(string name, float v)
+        {
+            if (float.IsFinite(v)) node[name] = v;
+        }
+        Put("distance", r.Distance);
+        Put("energy", r.EnergyJoules);
+        node["organs"] = new JsonArray(r.Organs.Select(o => (JsonNode?)JsonValue.Create(o.ToString())).ToArray());
+        Put("seconds", r.SecondsToDeath);
+        Put("ran", r.Ran);
+        node["failed"] = new JsonArray(r.Failed.Select(c => (JsonNode?)JsonValue.Create(c.ToString())).ToArray());
+        return node;
     }
 
     private void Load(DurableFile from)
@@ -194,8 +214,10 @@ public sealed class TrophyStore : IEngineService, IKeptFile
                 int i = 0;
                 foreach (var node in list.EnumerateArray())
                 {
+                    string at = "trophy " + i.ToString(CultureInfo.InvariantCulture);
                     var t = ReadTrophy(node, out var why);
-                    if (t is null) dropped.Add($"trophy {i.ToString(CultureInfo.InvariantCulture)} ({why})");
+                    if (t is not null && node.TryGetProperty("report", out var report)) t = t with { Report = ReadReport(report, at + " report", dropped) };
+                    if (t is null) dropped.Add($"{at} ({why})");
                     else if (!best.TryGetValue(t.Kind, out var other) || t.Rating > other.Rating) best[t.Kind] = t;
                     i++;
                 }
@@ -307,6 +329,54 @@ public sealed class TrophyStore : IEngineService, IKeptFile
             why = "text that is not UTF-8";
             return null;
         }
+    }
+
+    /// <summary>
+    /// A trophy's shot report, salvaged field by field: a damaged figure is dropped and reads as unknown (NaN),
+    /// an organ or check the game does not know is left out of its list; a report that is not an object is dropped whole.
+    /// </summary>
+    private static ShotReport? ReadReport(JsonElement o, string at, List<string> dropped)
+    {
+        if (o.ValueKind != JsonValueKind.Object)
+        {
+            dropped.Add($"{at} (not an object)");
+            return null;
+        }
+        float Figure(string name, float max)
+        {
+            if (!o.TryGetProperty(name, out var v)) return float.NaN;
+            if (Number(v, 0f, max, out var value, out var why)) return value;
+            dropped.Add($"{at} {name} ({why})");
+            return float.NaN;
+        }
+        List<T> Names<T>(string name, int most, bool once) where T : struct, Enum
+        {
+            var list = new List<T>();
+            if (!o.TryGetProperty(name, out var v)) return list;
+            if (v.ValueKind != JsonValueKind.Array)
+            {
+                dropped.Add($"{at} {name} (not a list)");
+                return list;
+            }
+            foreach (var item in v.EnumerateArray())
+            {
+                string? text = null;
+                try { text = item.ValueKind == JsonValueKind.String ? item.GetString() : null; }
+                catch (InvalidOperationException) { }
+                if (text is null || !TryNamed<T>(text, out var value)) dropped.Add($"{at} {name} entry ({(text is null ? "not a name" : $"unknown '{text}'")})");
+                else if (once && list.Contains(value)) dropped.Add($"{at} {name} entry ('{text}' given twice)");
+                else if (list.Count >= most) { dropped.Add($"{at} {name} past {most.ToString(CultureInfo.InvariantCulture)}"); break; }
+                else list.Add(value);
+            }
+            return list;
+        }
+        var distance = Figure("distance", MaxDistance);
+        var energy = Figure("energy", MaxEnergy);
+        var organs = Names<Organ>("organs", MaxHits, once: false);
+        var seconds = Figure("seconds", MaxSeconds);
+        var ran = Figure("ran", MaxDistance);
+        var failed = Names<HarvestCheck>("failed", Enum.GetValues<HarvestCheck>().Length, once: true);
+        return new ShotReport(distance, energy, organs, seconds, ran, failed);
     }
 
     private static bool NumberField(JsonElement o, string name, float max, bool required, out float value, out string why)

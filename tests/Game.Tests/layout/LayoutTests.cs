@@ -107,6 +107,28 @@ public class LayoutTests
     }
 
     [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_lodge_with_the_longest_shot_report_keeps_it_in_its_strip_between_the_board_and_the_log(int width, int height, bool banner)
+    {
+        using var host = Start(width, height, banner);
+        var every = Enum.GetValues<Organ>();
+        var longest = new ShotReport(99_999f, 999_999f, every.Concat(every).ToArray(), 86_400f, 100_000f, Enum.GetValues<HarvestCheck>());
+        foreach (var kind in Enum.GetValues<Animals>())
+            TrophyStore.Current.AddKill(new TrophyRecord(kind, 99.9f, TrophyMedal.Diamond, 9_999f, 999f, 99, 99_999f, ShotPlacement.Lungs, DateTime.UtcNow) { Report = longest });
+        host.LoadScene(TrophyLodgeScene.Name);
+        host.Step(3);
+        var faults = LayoutCheck.Faults(host, "lodge, longest report");
+        host.Click(TrophyLodge.Row(Animals.WhiteTailed)); // the longest name
+        host.Step();
+        faults.AddRange(LayoutCheck.Faults(host, "lodge, white-tailed deer"));
+        AssertNone(faults);
+
+        Rect Of(string name) => host.FindObject(name)!.GetComponent<RectTransform>()!.GetScreenRect();
+        var (board, strip, log) = (Of("Board"), Of(TrophyLodge.ReportPanel), Of("HuntersLog"));
+        Assert.True(board.YMax < strip.Y && strip.YMax < log.Y, $"board {board}, report {strip}, log {log}");
+    }
+
+    [Theory]
     [InlineData(1280, 720, 1.5f)]
     [InlineData(UiLook.SmallestWindowWidth, UiLook.SmallestWindowHeight, 1.5f)]
     [InlineData(1280, 720, 0.9f)]

@@ -7,7 +7,7 @@ namespace RuvoveViri;
 public static class TrophyLodgeScene
 {
     public const string Name = SceneNames.TrophyLodge;
-    public const float BoardWidth = 1220f, RowHeight = 38f;
+    public const float BoardWidth = 1220f, RowHeight = 35f, ReportHeight = 54f;
 
     // Under the subtitle; the empty note below the board still clears the hunter's log.
     private static float BoardTop => UiLook.TopInset + 94f;
@@ -22,14 +22,14 @@ public static class TrophyLodgeScene
         back.OnClick.Bind(lodge, nameof(TrophyLodge.Back));
         back.OnClick.AddListener(MenuPanels.ButtonSound);
 
-        BuildBoard(root);
+        BuildBoard(root, lodge);
         BuildLog(root);
     }
 
     /// <summary>Column widths of the board, in the order of <see cref="TrophyLodge.Columns"/>.</summary>
     private static float[] Widths() => new[] { 180f, 130f, 100f, 110f, 180f, 110f, 110f, 150f, 90f };
 
-    private static void BuildBoard(Transform root)
+    private static void BuildBoard(Transform root, TrophyLodge lodge)
     {
         var kinds = Enum.GetValues<Animals>();
         float height = RowHeight * (kinds.Length + 1) + 16f;
@@ -45,14 +45,39 @@ public static class TrophyLodgeScene
         {
             y -= RowHeight;
             var kind = kinds[r];
-            var row = UiFactory.Panel(board.transform, "Row_" + kind, r % 2 == 0 ? new Color(1f, 1f, 1f, 0.05f) : new Color(0f, 0f, 0f, 0f), 6f);
+            var row = UiFactory.Panel(board.transform, TrophyLodge.Row(kind), TrophyLodge.RowFill(kind), 6f, takesPointer: true);
             row.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(BoardWidth - 16f, RowHeight), new Vector2(0.5f, 1f));
+            // a row shows its trophy's shot report under the board
+            var pick = row.SceneObject.AddComponent<Button>(b => b.Colors = UiLook.ButtonTints);
+            pick.OnClick.Bind(lodge, nameof(TrophyLodge.Select), kind);
             Cells(row.transform, widths, i => (TrophyLodge.Cell(kind, columns[i]), "-"), UiLook.Ink, bold: false);
             var disc = UiFactory.Picture(row.transform, TrophyLodge.Cell(kind, TrophyLodge.MedalDisc), UiTextures.Disc(32));
             disc.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(14f + widths[0] - 26f, 0f), new Vector2(18f, 18f), new Vector2(0f, 0.5f));
         }
         var note = UiFactory.Label(root, TrophyLodge.EmptyNote, "No trophies yet: your best animal of each kind will hang here.", UiLook.BodySize, TextAnchor.MiddleCenter, UiLook.Accent);
         note.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -BoardTop - 4f - height), new Vector2(BoardWidth, 30f), new Vector2(0.5f, 1f));
+        BuildReport(root, BoardTop + 4f + height);
+    }
+
+    /// <summary>The chosen trophy's shot report, in the room between the board and the log.</summary>
+    private static void BuildReport(Transform root, float top)
+    {
+        var panel = UiFactory.Panel(root, TrophyLodge.ReportPanel, UiLook.PanelFill, 10f);
+        panel.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -top), new Vector2(BoardWidth, ReportHeight), new Vector2(0.5f, 1f));
+        var head = UiFactory.Label(panel.transform, "ReportTitle", "SHOT REPORT", UiLook.SmallSize, TextAnchor.MiddleLeft, UiLook.Accent, bold: true);
+        head.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(140f, 24f), new Vector2(0f, 0.5f));
+        const float left = 170f, line = 24f;
+        var figures = UiFactory.Label(panel.transform, TrophyLodge.ReportLine, "-", UiLook.SmallSize, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
+        figures.RectTransform.Place(new Vector2(0f, 1f), new Vector2(left, -3f), new Vector2(BoardWidth - left - 16f, line), new Vector2(0f, 1f));
+        var checks = UiFactory.Label(panel.transform, TrophyLodge.ReportChecks, "", UiLook.SmallSize, TextAnchor.MiddleLeft, UiLook.Accent, bold: true);
+        checks.RectTransform.Place(new Vector2(0f, 0f), new Vector2(left, 3f), new Vector2(BoardWidth - left - 16f, line), new Vector2(0f, 0f));
+        // a long report (many organs, every check failed) shrinks rather than spills
+        foreach (var t in new[] { figures, checks })
+        {
+            t.BestFit = true;
+            t.MinSize = 11f;
+            t.MaxSize = UiLook.SmallSize;
+        }
     }
 
     /// <summary>One row of cells; the first two (the kind and its medal) in bold.</summary>
