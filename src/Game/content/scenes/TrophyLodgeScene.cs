@@ -18,7 +18,7 @@ public static class TrophyLodgeScene
         var root = canvas.Transform;
         var lodge = canvas.AddComponent<TrophyLodge>();
 
-        var back = UiFactory.ScreenHeader(root, "TROPHY LODGE", "The best animal of each kind you have taken");
+        var back = UiFactory.ScreenHeader(root, "TROPHY LODGE", "The best animal of each kind you have taken: pick one for its shot report");
         back.OnClick.Bind(lodge, nameof(TrophyLodge.Back));
         back.OnClick.AddListener(MenuPanels.ButtonSound);
 
