@@ -84,6 +84,8 @@ public static class ReserveScene
         hud.InstrucionPanel?.SetActive(false);
         hud.CanvasPanel?.SetActive(true);
         foreach (var panel in new[] { "ObjectivesPanel", "TimePanel", "StatsPanel" }) hud.Transform.Find(panel)?.SceneObject.SetActive(false);
+        // No objectives above it: the score goes up under the clock, clear of the scope circle.
+        if (hud.SceneObject.GetComponent<ScoreManager>() is { } score) score.Origin = new Vector2(score.Origin.X, UiLook.TopInset + 66f);
     }
 
     private static void BuildStreamer(SceneObject world, ReserveLand land, ReservePopulation population, Transform hunter)
