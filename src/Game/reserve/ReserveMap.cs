@@ -97,9 +97,13 @@ public sealed class ReserveMap : Behaviour
             var clock = new GUIStyle { FontSize = 18, Bold = true };
             clock.Normal.TextColor = new Color(1f, 0.95f, 0.82f);
             var c = HuntConditions.Now;
-            // narrow, in the corner beside the scope circle
+            // narrow, in the corner beside the scope circle; scaled as the HUD's canvas is, so the score under it stays clear
+            float k = Screen.Height > 0 ? Screen.Height / 720f : 1f;
+            var saved = GUI.matrix;
+            GUI.matrix = saved * Matrix4x4.CreateScale(k, k, 1f);
             GUI.Label(new Rect(24f, UiLook.BannerStrip + 12f, 180f, 26f), Clock(c.Hour) + "  " + Weather, clock);
             GUI.Label(new Rect(24f, UiLook.BannerStrip + 38f, 180f, 26f), "M: map", clock);
+            GUI.matrix = saved;
             return;
         }
         var screen = GuiScreen();
