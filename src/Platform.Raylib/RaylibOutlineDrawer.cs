@@ -48,17 +48,26 @@ internal static class RaylibOutlineDrawer
         Rlgl.SetCullFace(CullBack);
         foreach (var target in targets)
         {
-            var mesh = target.Renderer.Mesh!;
-            if (mesh.Indices.Length < 3) continue;
             var world = target.Renderer.Transform.LocalToWorld;
-            var center = Vector3.Transform(mesh.BoundsCenter, world);
+            var center = Vector3.Transform(target.Renderer.Mesh!.BoundsCenter, world);
             float d = Vector3.Distance(center, view.Position);
+            // the hull of the mesh drawn: a far animal's coarse body inside its fine hull would show all rim
+            if (target.DrawnMesh(d, camera.FieldOfView) is not { } mesh || mesh.Indices.Length < 3) continue;
+            float scale = VectorMath.MaxScale(world);
             float push = target.WidthPixels * pixelAtUnit;
-            float size = mesh.BoundsRadius * VectorMath.MaxScale(world);
+            var color = target.Color;
+            if (renderer.ThinBelow > 0f)
+            {
+                // Small on screen, the rim would swamp the animal: thinner and fainter the fewer pixels a metre takes.
+                float k = Math.Clamp(1f / MathF.Max(pixelAtUnit * d, 1e-6f) / renderer.ThinBelow, 0f, 1f);
+                push *= MathF.Max(k, 0.4f);
+                color = color with { A = color.A * MathF.Max(k, 0.3f) };
+            }
+            float size = mesh.BoundsRadius * scale;
             float radius = size + push * (d + size);
             if (d - radius > far || !view.Frustum.Intersects(center, radius)) continue;
 
-            state.SetStyle(target.Color, push);
+            state.SetStyle(color, push);
             bool mirrored = world.GetDeterminant() < 0f;
             if (mirrored) Rlgl.SetCullFace(CullFront);
             var hull = state.HullFor(mesh);

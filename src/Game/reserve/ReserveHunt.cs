@@ -17,10 +17,15 @@ public sealed class ReserveHunt : Behaviour
     /// <summary>Animals nearer than this in the hunter's view are spotted; zones this near him are found.</summary>
     public const float SpotWithin = 350f, FindWithin = 25f;
 
+    /// <summary>A sign read this near a zone, or an animal spotted this near its own, puts the zone on the map.</summary>
+    public const float SignNear = 40f, SeenAtZone = 15f;
+
     public ReservePopulation? Population;
     public Transform? Hunter;
 
     private HuntEvents? events;
+    private SignReader? reader;
+    private Binoculars? glasses;
     private float nextLook;
 
     /// <summary>Kills paid so far in this visit.</summary>
@@ -38,10 +43,16 @@ public sealed class ReserveHunt : Behaviour
         events = HuntEvents.Now;
         events.ShotFired += OnShot;
         events.AnimalKilled += OnKill;
+        reader = FindObjectOfType<SignReader>();
+        if (reader is not null) reader.SignRead += FoundBySign;
+        glasses = FindObjectOfType<Binoculars>();
+        if (glasses is not null) glasses.Spotted += OnSpotted;
     }
 
     protected override void OnDestroy()
     {
+        if (reader is not null) reader.SignRead -= FoundBySign;
+        if (glasses is not null) glasses.Spotted -= OnSpotted;
         if (events is null) return;
         events.ShotFired -= OnShot;
         events.AnimalKilled -= OnKill;
@@ -57,6 +68,21 @@ public sealed class ReserveHunt : Behaviour
         Kills++;
         Prefs.AddInt(SavedKeys.Score, Constants.reward);
         if (Population is not null && death.Animal is { } body && body.SceneObject.IsAlive()) Population.Disturb(body.Transform.Position, KillReach);
+    }
+
+    /// <summary>A print or blood read at <paramref name="at"/>: the zones it lies in or near are found.</summary>
+    public void FoundBySign(Vector3 at)
+    {
+        if (Population is null) return;
+        foreach (var z in Population.Zones)
+            if (z.Holds(at, SignNear)) z.Found = true;
+    }
+
+    private void OnSpotted(AnimalController body)
+    {
+        if (body.GetComponent<ReserveRound>()?.Animal is not { } a) return;
+        a.Spotted = true;
+        if (a.Zone is { } z && z.Holds(body.transform.Position, SeenAtZone)) z.Found = true;
     }
 
     protected override void Update()
@@ -75,7 +101,7 @@ public sealed class ReserveHunt : Behaviour
             if (d > reach || d < 1f || Vector3.Dot(to / d, look) < cosHalf) continue;
             a.Spotted = true;
             // Seen at its zone: the zone goes on the map.
-            if (a.Zone is { } z && z.Holds(a.Position, 15f)) z.Found = true;
+            if (a.Zone is { } z && z.Holds(a.Position, SeenAtZone)) z.Found = true;
         }
         if (Hunter is null) return;
         foreach (var z in Population.Zones)

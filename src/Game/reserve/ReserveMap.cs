@@ -97,9 +97,13 @@ public sealed class ReserveMap : Behaviour
             var clock = new GUIStyle { FontSize = 18, Bold = true };
             clock.Normal.TextColor = new Color(1f, 0.95f, 0.82f);
             var c = HuntConditions.Now;
-            // narrow, in the corner beside the scope circle
+            // narrow, in the corner beside the scope circle; scaled as the HUD's canvas is, so the score under it stays clear
+            float k = Screen.Height > 0 ? Screen.Height / 720f : 1f;
+            var saved = GUI.matrix;
+            GUI.matrix = saved * Matrix4x4.CreateScale(k, k, 1f);
             GUI.Label(new Rect(24f, UiLook.BannerStrip + 12f, 180f, 26f), Clock(c.Hour) + "  " + Weather, clock);
             GUI.Label(new Rect(24f, UiLook.BannerStrip + 38f, 180f, 26f), "M: map", clock);
+            GUI.matrix = saved;
             return;
         }
         var screen = GuiScreen();
@@ -113,15 +117,22 @@ public sealed class ReserveMap : Behaviour
         foreach (var z in Population.Zones)
         {
             if (!z.Found) continue;
-            var c = z.Need switch { ReserveNeed.Feed => new Color(0.95f, 0.85f, 0.2f), ReserveNeed.Drink => new Color(0.3f, 0.7f, 1f), _ => new Color(0.75f, 0.45f, 0.9f) };
             Dot(frame, z.Center, 12f, new Color(0.05f, 0.05f, 0.05f));
-            Dot(frame, z.Center, 9f, c);
+            Dot(frame, z.Center, 9f, ZoneColor(z));
         }
         foreach (var a in Population.Animals)
             if (a.Spotted && !a.Dead)
             {
                 Dot(frame, new Vector2(a.Position.X, a.Position.Z), 6f, new Color(0.05f, 0.05f, 0.05f));
                 Dot(frame, new Vector2(a.Position.X, a.Position.Z), 4f, Spotted);
+            }
+        // The animals seen feeding in a zone would hide its dot: a ring round it shows over them.
+        foreach (var z in Population.Zones)
+            if (z.Found)
+            {
+                float side = MathF.Max(18f, z.Radius * 2f / ReserveLand.Size * frame.Width + 6f);
+                Ring(ToScreen(frame, z.Center), side + 2f, 4f, new Color(0.05f, 0.05f, 0.05f));
+                Ring(ToScreen(frame, z.Center), side, 2f, ZoneColor(z));
             }
         foreach (var m in markers)
         {
@@ -196,6 +207,18 @@ public sealed class ReserveMap : Behaviour
         var style = new GUIStyle { FontSize = 13 };
         style.Normal.TextColor = Color.White;
         GUI.Label(new Rect(centre.X - 40f, centre.Y + 42f, 80f, 20f), "wind " + WindCondition.Format(wind), style);
+    }
+
+    private static Color ZoneColor(ReserveZone z) => z.Need switch { ReserveNeed.Feed => new Color(0.95f, 0.85f, 0.2f), ReserveNeed.Drink => new Color(0.3f, 0.7f, 1f), _ => new Color(0.75f, 0.45f, 0.9f) };
+
+    private static void Ring(Vector2 at, float side, float width, Color c)
+    {
+        var t = Solid(c);
+        float h = side / 2f;
+        GUI.DrawTexture(new Rect(at.X - h, at.Y - h, side, width), t);
+        GUI.DrawTexture(new Rect(at.X - h, at.Y + h - width, side, width), t);
+        GUI.DrawTexture(new Rect(at.X - h, at.Y - h, width, side), t);
+        GUI.DrawTexture(new Rect(at.X + h - width, at.Y - h, width, side), t);
     }
 
     private static void Dot(Rect frame, Vector2 world, float size, Color c) => Pip(ToScreen(frame, world), size, c);

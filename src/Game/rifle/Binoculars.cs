@@ -29,6 +29,9 @@ public sealed class Binoculars : Behaviour
     /// <summary>The spotted animals that keep a marker, first spotted first.</summary>
     public IReadOnlyList<AnimalController> Marked => marked;
 
+    /// <summary>An animal has just been spotted.</summary>
+    public event Action<AnimalController>? Spotted;
+
     protected override void Start() => realistic = Realism.Realistic;
 
     protected override void Update()
@@ -84,6 +87,7 @@ public sealed class Binoculars : Behaviour
         if (studiedFor < SpotSeconds || marked.Contains(best)) return;
         marked.Add(best);
         if (marked.Count > MaxMarked) marked.RemoveAt(0);
+        Spotted?.Invoke(best);
     }
 
     private static Vector3 Centre(AnimalController a)

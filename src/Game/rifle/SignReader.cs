@@ -17,6 +17,9 @@ public sealed class SignReader : Behaviour
     /// <summary>The last sign read, shown until its time is up.</summary>
     public string? Shown { get; private set; }
 
+    /// <summary>A sign was read where it lies: the reserve's map learns of the zone about it.</summary>
+    public event Action<Vector3>? SignRead;
+
     protected override void Start() => realistic = Realism.Realistic;
 
     protected override void Update()
@@ -30,11 +33,13 @@ public sealed class SignReader : Behaviour
         if (Camera.Main is not { } cam) return null;
         var eye = cam.Transform.Position;
         var look = Physics.Raycast(eye, cam.Transform.Forward, out var hit, ReachMetres) ? hit.Point : eye + cam.Transform.Forward * ReachMetres;
-        string? text = Nearest(FindObjectsOfType<BloodDrop>(), eye, look)?.Reading
-            ?? Nearest(FindObjectsOfType<Footprint>(), eye, look)?.Reading;
+        Behaviour? sign = Nearest(FindObjectsOfType<BloodDrop>(), eye, look);
+        sign ??= Nearest(FindObjectsOfType<Footprint>(), eye, look);
+        string? text = sign switch { BloodDrop b => b.Reading, Footprint f => f.Reading, _ => null };
         if (text is null) return null;
         Shown = text;
         shownUntil = Time.time + ShowSeconds;
+        SignRead?.Invoke(sign!.transform.Position);
         return text;
     }
 

@@ -10,9 +10,9 @@ namespace Wildscope.Game.Tests;
 [Collection("Engine")]
 public class ReserveSceneTests
 {
-    internal static HeadlessHost Open(int seed, float frameSeconds = 0.1f, float hour = 5.5f, ReserveSky sky = ReserveSky.Clear)
+    internal static HeadlessHost Open(int seed, float frameSeconds = 0.1f, float hour = 5.5f, ReserveSky sky = ReserveSky.Clear, RealismMode realism = RealismMode.Classic)
     {
-        var host = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = frameSeconds, Seed = seed });
+        var host = GameRun.Host(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = frameSeconds, Seed = seed }, realism);
         ReserveStart.Now.Hour = hour;
         ReserveStart.Now.Sky = sky;
         host.LoadScene(ReserveHunt.SceneName);

@@ -132,6 +132,28 @@ public class OutlineTests
         Assert.Equal(Color.Blue, targets.Single(t => t.Renderer == horseBody).Color);
     }
 
+    // A far animal draws its coarse body (or nothing for a part without one): its hull must be of the same
+    // mesh, or the fine hull shows through the coarse body as a blob of outline.
+    [Theory]
+    [InlineData(true, true, 10f, 60f, "near")]
+    [InlineData(true, true, 100f, 60f, "far")]
+    [InlineData(true, true, 100f, 6f, "near")]
+    [InlineData(true, false, 100f, 60f, null)]
+    [InlineData(false, true, 100f, 60f, "far")]
+    [InlineData(false, true, 10f, 60f, "near")]
+    public void TheHullIsOfTheMeshDrawnAtThatDistance(bool grouped, bool hasFar, float distance, float fieldOfView, string? drawn)
+    {
+        using var host = Start();
+        var (outline, body, _) = Animal("Deer");
+        var far = MeshFactory.Sphere();
+        if (hasFar) body.FarMesh = far;
+        body.FarDistance = grouped ? 0f : 30f;
+        if (grouped) outline.SceneObject.AddComponent<MeshGroup>(g => g.FarDistance = 30f);
+        var target = Collect(CameraWithOutlines()).Single(t => t.Renderer == body);
+        var mesh = target.DrawnMesh(distance, fieldOfView);
+        Assert.Equal(drawn, mesh is null ? null : mesh == far ? "far" : mesh == body.Mesh ? "near" : "other");
+    }
+
     [Fact]
     public void HullNormalsAreSharedWhereFacesMeetSoTheHullStaysClosed()
     {

@@ -47,10 +47,11 @@ public static class ReserveScene
         var (hunterAt, facing) = HunterStart(land, population, start.Hour);
         var (player, view) = HuntingGroundSet.Player(hunterAt, 60f, 2300f, 0.1f);
         player.Transform.Rotation = VectorMath.Euler(0f, facing, 0f);
-        view.Transform.LocalEulerAngles = new Vector3(3f, 0f, 0f);
+        view.Transform.LocalEulerAngles = new Vector3(StartPitch(land, population, hunterAt, start.Hour), 0f, 0f);
         // The drawn ground is the streamer's chunks; the terrain itself is for feet, bullets and paths.
         view.GetComponent<Camera>()!.CullingMask = ~(1 << GameLayers.Ground);
-        view.AddComponent<OutlineRenderer>(o => o.Enabled = false);
+        // The herds are seen far off: a far animal keeps its own colours under a faint rim.
+        view.AddComponent<OutlineRenderer>(o => { o.Enabled = false; o.ThinBelow = 40f; });
         PlayerRig.Build(player, view);
 
         var sun = new SceneObject("Sun");
@@ -83,6 +84,8 @@ public static class ReserveScene
         hud.InstrucionPanel?.SetActive(false);
         hud.CanvasPanel?.SetActive(true);
         foreach (var panel in new[] { "ObjectivesPanel", "TimePanel", "StatsPanel" }) hud.Transform.Find(panel)?.SceneObject.SetActive(false);
+        // No objectives above it: the score goes up under the clock, clear of the scope circle.
+        if (hud.SceneObject.GetComponent<ScoreManager>() is { } score) score.Origin = new Vector2(score.Origin.X, UiLook.TopInset + 66f);
     }
 
     private static void BuildStreamer(SceneObject world, ReserveLand land, ReservePopulation population, Transform hunter)
@@ -200,6 +203,16 @@ public static class ReserveScene
         // Turned a little towards the moon, the meadow still well in view.
         if (moonAhead != Vector2.Zero) yaw += Math.Clamp(Mathf.DeltaAngle(yaw, MathF.Atan2(moonAhead.X, moonAhead.Y) * Mathf.Rad2Deg), -20f, 20f);
         return (new Vector3(best.X, field.SampleHeight(best.X, best.Y), best.Y), yaw);
+    }
+
+    // Looking down at the meadow the hunter was put before, not over it at the ridges behind; at night up at the moon.
+    private static float StartPitch(ReserveLand land, ReservePopulation population, Vector3 hunterAt, float hour)
+    {
+        if (ReserveDaylight.SunElevation(hour) < 0f && ReserveDaylight.MoonElevation(hour) > 3f) return 3f;
+        var feed = population.Zones.Where(z => z.Need == ReserveNeed.Feed).OrderBy(z => z.Center.Length()).First();
+        float drop = hunterAt.Y + 1.7f - land.Field.SampleHeight(feed.Center.X, feed.Center.Y);
+        float run = Vector2.Distance(feed.Center, new Vector2(hunterAt.X, hunterAt.Z));
+        return Math.Clamp(MathF.Atan2(drop, MathF.Max(run, 1f)) * Mathf.Rad2Deg, 3f, 20f);
     }
 
     private static bool ClearView(HeightField field, Vector3 from, Vector3 to)

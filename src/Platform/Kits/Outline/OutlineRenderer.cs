@@ -16,6 +16,9 @@ public sealed class OutlineRenderer : Behaviour
     /// <summary>Outline thickness on screen, in pixels of the camera's viewport.</summary>
     public float Width { get; set; } = 2f;
 
+    /// <summary>Pixels a metre takes on screen below which the rim grows thinner and fainter (0: never).</summary>
+    public float ThinBelow { get; set; }
+
     /// <summary>Outlines farther than this from the camera are not drawn (0: the camera's far distance).</summary>
     public float MaxDistance { get; set; }
 
@@ -33,6 +36,7 @@ public sealed class OutlineRenderer : Behaviour
             var color = outline.DrawColor;
             float width = Width * outline.Width;
             if (width <= 0f || color.A <= 0f) continue;
+            float groupFar = outline.GetComponent<MeshGroup>() is { Enabled: true } group ? group.FarDistance : 0f;
             walk.Clear();
             walk.Add(outline.Transform);
             while (walk.Count > 0)
@@ -42,7 +46,7 @@ public sealed class OutlineRenderer : Behaviour
                 var obj = t.SceneObject;
                 foreach (var c in obj.Components)
                     if (c is MeshRenderer r && r.Enabled && r.Mesh is not null && !r.destroyed && (mask & (1 << obj.Layer)) != 0)
-                        into.Add(new OutlineTarget(r, color, width));
+                        into.Add(new OutlineTarget(r, color, width, groupFar));
                 foreach (var child in t.Children)
                 {
                     var co = child.SceneObject;
