@@ -166,7 +166,7 @@ public sealed class UiReference : Behaviour
     /// </summary>
     protected override void Update()
     {
-        if (!Input.GetButtonDown("Pause") || ControlsPage.TakesInput) return;
+        if (!Input.GetButtonDown("Pause") || ControlsPage.TakesInput || EscapeCard.Open) return;
         // Esc backs out one layer at a time: an advert over everything first, then the settings over the pause menu.
         if (AdsMediation.CloseInterstitial()) return;
         if (Scene.FindObjectOfType<Settings>() is { } settings) settings.Close();

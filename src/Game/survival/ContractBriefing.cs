@@ -1,12 +1,16 @@
+using Wildscope.Platform.Input;
+
 namespace RuvoveViri;
 
 /// <summary>
 /// The contract's briefing: what the job is, who fights at the player's side and the controls. The run
-/// stands still under it, so the first click is the Start button's, never a shot.
+/// stands still under it, so the first click is the Start button's, never a shot. Back (Esc too) returns
+/// to the main menu without starting.
 /// </summary>
 public sealed class ContractBriefing : Behaviour
 {
     public const string StartButtonName = "ContractStart";
+    public const string BackButtonName = "ContractBack";
 
     /// <summary>Read since the player last came from the main menu: a restart goes straight on.</summary>
     public static bool Read
@@ -33,6 +37,23 @@ public sealed class ContractBriefing : Behaviour
         Clock.Release(this);
         MenuPanels.ButtonSound();
         Destroy(gameObject);
+    }
+
+    /// <summary>The briefing's back: the main menu, the contract never begun.</summary>
+    public void ContractBack()
+    {
+        if (!Showing) return;
+        Showing = false;
+        MenuPanels.ButtonSound();
+        LoadingPanel.Open();
+        Clock.Release(this);
+        // the card stays until the menu replaces the scene, so the pause control keeps off this frame's Esc
+        Scenes.Load(SceneNames.MainMenu);
+    }
+
+    protected override void Update()
+    {
+        if (Showing && Input.GetButtonDown("Pause") && !ControlsPage.TakesInput) ContractBack();
     }
 
     protected override void OnDestroy() => Clock.Release(this);

@@ -80,7 +80,7 @@ public sealed class SurvivalHud : Behaviour
             shownWave = waves.Wave;
             if (Banner is not null)
             {
-                Banner.text = "WAVE " + shownWave.ToString(c) + "  ·  " + waves.Sizes[^1].ToString(c) + " COMING";
+                Banner.text = "WAVE " + shownWave.ToString(c) + "\n" + waves.Sizes[^1].ToString(c) + " COMING";
                 Banner.SceneObject.SetActive(true);
             }
             bannerUntil = Time.time + 3f;

@@ -3,6 +3,7 @@ using RuvoveViri;
 using Wildscope.Platform.Core;
 using Wildscope.Platform.Hosting;
 using Wildscope.Platform.Kits;
+using Wildscope.Platform.Rendering;
 
 namespace Wildscope.Game.Tests.Hits;
 
@@ -58,5 +59,42 @@ public class StrikeMarkTests
 
         host.RunSeconds(surface == Surface.Water ? 1f : 10f); // still there a while later
         Assert.Single(host.FindAll<StrikeMark>());
+    }
+
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(150f)]
+    [InlineData(250f)]
+    public void A_strike_in_the_meadow_leaves_a_mark_the_scope_can_find_at_any_range(float range)
+    {
+        using var host = GameRun.Start();
+        MissionStart.PrepareOpenHunt(60);
+        host.LoadScene(FreeHuntingScene.Name);
+        host.Step();
+        var eye = Camera.Main!.Transform.Position;
+        // the first heading with open meadow at that range
+        for (int heading = 0; heading < 360; heading += 15)
+        {
+            float a = heading * MathF.PI / 180f;
+            var at = eye + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * range;
+            at.Y = HuntingGround.Height(at.X, at.Z);
+            var bullet = Bullet.Fire(Templates.Load(SniperBullets.Path)!, eye, at - eye);
+            bullet.GravityScale = 0f;
+            host.Step(30);
+            var mark = host.FindAll<StrikeMark>().SingleOrDefault();
+            if (mark is null || mark.Surface != Surface.Ground || Vector3.Distance(mark.Transform.Position, at) > 1.5f)
+            {
+                foreach (var m in host.FindAll<StrikeMark>()) EngineObject.DestroyImmediate(m.SceneObject);
+                continue;
+            }
+            // the width it shows the eye, in radians: a flat scuff seen across the grass would be a sliver
+            var quad = mark.SceneObject.GetComponentInChildren<MeshRenderer>()!.Transform;
+            var toEye = Vector3.Normalize(eye - mark.Transform.Position);
+            float seen = quad.LocalScale.X * MathF.Abs(Vector3.Dot(mark.Transform.Forward, toEye)) / range;
+            Assert.True(seen > 0.002f, $"the mark at {range} m shows {seen * 1000f:0.00} mrad");
+            Assert.InRange(quad.LocalScale.X, 0.2f, MathF.Max(0.3f, range * 0.01f)); // never a blanket over the meadow
+            return;
+        }
+        Assert.Fail("no open meadow at " + range + " m");
     }
 }

@@ -39,11 +39,16 @@ internal static class LayoutCheck
     }
 
     // What the hunt's HUD may lay over the scope: the scope itself, the aim, the wind and range strip,
-    // the touch controls (shown on request), the brief before Play and the bike's controls.
+    // the touch controls (shown on request), the brief before Play and the bike's controls; the
+    // survival HUD's aim and the arc that points to a shooter.
     private static readonly HashSet<string> OverTheScope = new()
     {
         "ZoomImage", "CrossHairImage", "Deertohunttxt", "BallisticsPanel", "CanvasPanel", "InstrucionPanel", "VehiclesControls",
+        "Crosshair", "HitArc",
     };
+
+    // Canvases under the menu panels that are not the HUD's: the lesson's prompts and the captions, both asked for.
+    private static readonly HashSet<string> NotTheHud = new() { "LessonHUD", "Captions" };
 
     /// <summary>
     /// The hunt's panels, cards and alerts (faded out or not) and the score's GUI boxes stay off the scope's
@@ -71,7 +76,12 @@ internal static class LayoutCheck
             if (strip is { } s && r.Intersect(s) is { Width: > 0.5f, Height: > 0.5f })
                 faults.Add($"{where}: {name} at {F(r.X)},{F(r.Y)} covers the wind strip");
         }
-        foreach (var top in root.Children)
+        // the HUD canvases that share the screen with the scope's (the survival HUD, the range's visor) count as its own
+        var huds = Scene.FindObjectsOfTypeAll<Canvas>()
+            .Where(c => c.SceneObject.Alive && c.SceneObject.ActiveInHierarchy && !Nested(c) && c.Transform != root
+                && c.SortOrder < MenuTemplates.PanelOrder && !NotTheHud.Contains(c.SceneObject.Name) && !IsAdvert(c.SceneObject))
+            .SelectMany(c => c.Transform.Children);
+        foreach (var top in root.Children.Concat(huds))
         {
             if (!top.SceneObject.ActiveSelf || OverTheScope.Contains(top.SceneObject.Name)) continue;
             foreach (var t in Walk(top))

@@ -195,6 +195,55 @@ public class LayoutTests
         Assert.Contains(LayoutCheck.Faults(host, "alert moved"), f => f.Contains("AlertInfoJpeg") && f.Contains("wind strip"));
     }
 
+    [Theory]
+    [InlineData(Mode.ContractKilling, 1280, 720)]
+    [InlineData(Mode.ContractKilling, 960, 540)]
+    [InlineData(Mode.Zombie, 1280, 720)]
+    [InlineData(Mode.Zombie, 960, 540)]
+    public void In_the_survival_modes_the_readouts_the_wave_banner_and_the_kill_notice_stay_off_the_scope_circle(Mode mode, int width, int height)
+    {
+        using var host = Start(width, height);
+        RuvoveViri.Constants.CurrentSelectedMode = mode;
+        host.LoadScene(FreeHuntingScene.Name);
+        host.Step(3);
+        if (host.FindObject(ContractBriefing.StartButtonName) is not null) host.Click(ContractBriefing.StartButtonName);
+        host.RunSeconds(1.5f);
+        FPSInputController.inputController!.gunHanddle!.CurrentGun!.Zoom();
+        host.Step(30);
+        var run = SurvivalRun.Find()!;
+        run.Notice = "ALLY KILLED";
+        run.NoticeDetail = "\u2212100 COINS";
+        run.NoticeTime = Time.time;
+        host.Step();
+        var hud = host.Find<SurvivalHud>()!;
+        hud.Banner!.text = "WAVE 12\n24 COMING";
+        hud.Banner.SceneObject.SetActive(true);
+        Assert.True(hud.KillNoticePanel!.ActiveSelf);
+        AssertNone(LayoutCheck.Faults(host, mode + " scoped"));
+
+        // the wave and kills box back at the top centre, over the top of the circle
+        var top = host.FindObject("WavePanel")!.GetComponent<RectTransform>()!;
+        top.AnchorMin = top.AnchorMax = top.Pivot = new Vector2(0.5f, 1f);
+        top.AnchoredPosition = new Vector2(0, -86);
+        Assert.Contains(LayoutCheck.Faults(host, "moved"), f => f.Contains("SurvivalHUD/WavePanel") && f.Contains("scope circle"));
+    }
+
+    [Fact]
+    public void At_the_range_the_wall_vision_label_stays_off_the_scope_circle()
+    {
+        using var host = Start(1280, 720);
+        host.LoadScene(RangeScene.Name);
+        host.Step(10);
+        var label = host.FindObject("VisorLabel")!;
+        Assert.True(label.ActiveInHierarchy);
+        AssertNone(LayoutCheck.Faults(host, "range"));
+
+        var rt = label.GetComponent<RectTransform>()!;
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 1f);
+        rt.AnchoredPosition = new Vector2(0, -84);
+        Assert.Contains(LayoutCheck.Faults(host, "moved"), f => f.Contains("VisorLabel") && f.Contains("scope circle"));
+    }
+
     [Fact]
     public void A_title_under_the_banner_or_a_text_too_long_for_its_box_is_caught()
     {

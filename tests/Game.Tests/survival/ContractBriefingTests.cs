@@ -39,6 +39,36 @@ public class ContractBriefingTests
         Assert.True(host.Find<TouchControlsView>()!.Shown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Esc_or_Back_on_the_briefing_returns_to_the_main_menu_and_after_Start_Esc_pauses(bool esc)
+    {
+        using var host = GameRun.Start();
+        RuvoveViri.Constants.CurrentSelectedMode = RuvoveViri.GamePlayMode.ContractKilling;
+        host.LoadScene(FreeHuntingScene.Name);
+        host.Step(3);
+        if (esc) host.Input.TapKey(Key.Escape);
+        else host.Click(ContractBriefing.BackButtonName);
+        host.Step(); // the frame that answers
+        Assert.Null(host.Find<PausePanel>());
+        host.Step(10);
+        Assert.Equal("MainMenu", Scenes.ActiveName);
+        Assert.Null(host.Find<PausePanel>());
+        Assert.Equal(1f, Time.timeScale);
+
+        // the contract chosen again opens on its briefing; once started, Esc is the pause again
+        RuvoveViri.Constants.CurrentSelectedMode = RuvoveViri.GamePlayMode.ContractKilling;
+        host.LoadScene(FreeHuntingScene.Name);
+        host.Step(3);
+        host.Click(ContractBriefing.StartButtonName);
+        host.Step(3);
+        host.Input.TapKey(Key.Escape);
+        host.Step(2);
+        Assert.NotNull(host.Find<PausePanel>());
+        Assert.Equal(FreeHuntingScene.Name, Scenes.ActiveName);
+    }
+
     [Fact]
     public void A_restart_goes_straight_on_and_a_visit_to_the_main_menu_brings_the_briefing_back()
     {

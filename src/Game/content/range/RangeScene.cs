@@ -120,10 +120,13 @@ public static class RangeScene
     private static void BuildVisor(Camera camera)
     {
         var canvas = UiFactory.Canvas("Visor HUD", 5);
-        var frame = UiFactory.Label(canvas.Transform, "VisorLabel", "WALL VISION  ·  V to switch", 22f, TextAnchor.MiddleCenter, new Color(0.4f, 1f, 1f), bold: true);
-        frame.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(600, 40), new Vector2(0.5f, 1f));
+        // in the right column under the last hit, clear of the scope circle
+        var at = new Vector2(-HudBuilder.SideMargin, -124);
+        var size = new Vector2(HudBuilder.SideWidth, 60);
+        var frame = UiFactory.Label(canvas.Transform, "VisorLabel", "WALL VISION\nV to switch", 22f, TextAnchor.MiddleCenter, new Color(0.4f, 1f, 1f), bold: true);
+        frame.RectTransform.Place(new Vector2(1f, 1f), at, size, new Vector2(1f, 1f));
         var hint = UiFactory.Label(canvas.Transform, "VisorOff", "V: wall vision", 18f, TextAnchor.MiddleCenter, Color.White);
-        hint.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(600, 40), new Vector2(0.5f, 1f));
+        hint.RectTransform.Place(new Vector2(1f, 1f), at, size, new Vector2(1f, 1f));
         var visorObj = new SceneObject("Visor");
         visorObj.AddComponent<Visor>(v => { v.Canvas1 = frame.SceneObject; v.Canvas2 = null; v.doorActive = true; });
         visorObj.AddComponent<VisorSwitch>(s => { s.Effect = camera.GetComponent<WallVisionOutlineEffect>(); s.OffHint = hint.SceneObject; });

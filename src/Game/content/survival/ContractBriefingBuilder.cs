@@ -22,8 +22,12 @@ public static class ContractBriefingBuilder
         keys.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -296), new Vector2(600, 52), new Vector2(0.5f, 1f));
         var start = UiFactory.Button(c, ContractBriefing.StartButtonName, "START", UiLook.ButtonPrimary);
         UiFactory.Rect(start).Place(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(260, 64), new Vector2(0.5f, 0f));
+        var back = UiFactory.Button(c, ContractBriefing.BackButtonName, "BACK", UiLook.ButtonFill, UiLook.SmallSize + 2);
+        UiFactory.Rect(back).Place(new Vector2(0f, 0f), new Vector2(28, 34), new Vector2(140, 52), new Vector2(0f, 0f));
         var briefing = root.AddComponent<ContractBriefing>();
+        root.AddComponent<EscapeCard>();
         start.OnClick.Bind(briefing, nameof(ContractBriefing.ContractStart));
+        back.OnClick.Bind(briefing, nameof(ContractBriefing.ContractBack));
         return briefing;
     }
 

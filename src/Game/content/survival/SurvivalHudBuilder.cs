@@ -14,51 +14,54 @@ public static class SurvivalHudBuilder
         var cross = UiFactory.Picture(root, "Crosshair", UiTextures.Crosshair(), UiLook.Ink.WithAlpha(0.85f));
         cross.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48), new Vector2(0.5f, 0.5f));
 
+        // everything but the aim and the hit arc sits in the columns beside the scope circle
+        float side = HudBuilder.SideWidth, margin = HudBuilder.SideMargin;
         var hp = UiFactory.Panel(root, "HealthPanel", UiLook.PanelFill);
-        hp.RectTransform.Place(new Vector2(0f, 1f), new Vector2(18, -86), new Vector2(300, 72), new Vector2(0f, 1f));
+        hp.RectTransform.Place(new Vector2(0f, 1f), new Vector2(margin, -86), new Vector2(side, 72), new Vector2(0f, 1f));
         var heart = UiFactory.Picture(hp.Transform, "HeartIcon", UiTextures.HeartIcon(), UiLook.Danger);
         heart.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(14, 6), new Vector2(30, 30), new Vector2(0f, 0.5f));
         var health = UiFactory.Label(hp.Transform, "Health", "100", UiLook.NumberSize, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
         health.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(52, 6), new Vector2(110, 48), new Vector2(0f, 0.5f));
         var caption = UiFactory.Label(hp.Transform, "Caption", "HEALTH", UiLook.SmallSize, TextAnchor.MiddleLeft, UiLook.InkDim, bold: true);
-        caption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(160, 12), new Vector2(120, 24), new Vector2(0f, 0.5f));
+        caption.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(160, 12), new Vector2(side - 174, 24), new Vector2(0f, 0.5f));
         var barBack = UiFactory.Panel(hp.Transform, "BarBack", UiLook.Dim, 3f);
-        barBack.RectTransform.Place(new Vector2(0f, 0f), new Vector2(14, 10), new Vector2(272, 8), new Vector2(0f, 0f));
+        barBack.RectTransform.Place(new Vector2(0f, 0f), new Vector2(14, 10), new Vector2(side - 28, 8), new Vector2(0f, 0f));
         var bar = UiFactory.Panel(barBack.Transform, "Bar", UiLook.Good, 3f);
-        bar.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(272, 8), new Vector2(0f, 0.5f));
+        bar.RectTransform.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(side - 28, 8), new Vector2(0f, 0.5f));
 
         var ammoPanel = UiFactory.Panel(root, "AmmoPanel", UiLook.PanelFill);
-        ammoPanel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-96, -86), new Vector2(250, 72), new Vector2(1f, 1f));
+        ammoPanel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-margin, -86), new Vector2(side, 72), new Vector2(1f, 1f));
         var ammoCaption = UiFactory.Label(ammoPanel.Transform, "Caption", "AMMO", UiLook.SmallSize, TextAnchor.UpperLeft, UiLook.InkDim, bold: true);
         ammoCaption.RectTransform.Place(new Vector2(0f, 1f), new Vector2(14, -6), new Vector2(100, 20), new Vector2(0f, 1f));
         var ammo = UiFactory.Label(ammoPanel.Transform, "Ammo", "30 / 180", UiLook.NumberSize - 4, TextAnchor.MiddleRight, UiLook.Accent, bold: true);
         ammo.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-14, 4), new Vector2(220, 48), new Vector2(1f, 0f));
 
+        // the wave (or the targets left) over the team's kills and the player's own
         var top = UiFactory.Panel(root, "WavePanel", UiLook.PanelFill);
-        top.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -86), new Vector2(440, 60), new Vector2(0.5f, 1f));
+        top.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-margin, -166), new Vector2(side, 88), new Vector2(1f, 1f));
         var wave = UiFactory.Label(top.Transform, "Wave", "WAVE 0", UiLook.HeadingSize, TextAnchor.MiddleLeft, UiLook.Ink, bold: true);
-        wave.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(170, 40), new Vector2(0f, 0.5f));
-        var team = UiFactory.Label(top.Transform, "TeamKills", "", UiLook.SmallSize, TextAnchor.MiddleRight, UiLook.InkDim, bold: true);
-        team.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-156, 0), new Vector2(90, 24), new Vector2(1f, 0.5f));
+        wave.RectTransform.Place(new Vector2(0f, 1f), new Vector2(14, -4), new Vector2(side - 28, 40), new Vector2(0f, 1f));
+        var team = UiFactory.Label(top.Transform, "TeamKills", "", UiLook.SmallSize, TextAnchor.MiddleLeft, UiLook.InkDim, bold: true);
+        team.RectTransform.Place(new Vector2(0f, 0f), new Vector2(14, 8), new Vector2(100, 36), new Vector2(0f, 0f));
         var killCaption = UiFactory.Label(top.Transform, "KillsCaption", "KILLS", UiLook.SmallSize, TextAnchor.MiddleRight, UiLook.InkDim, bold: true);
-        killCaption.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-78, 0), new Vector2(70, 24), new Vector2(1f, 0.5f));
+        killCaption.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-78, 8), new Vector2(70, 36), new Vector2(1f, 0f));
         var kills = UiFactory.Label(top.Transform, "Kills", "0", UiLook.HeadingSize + 4, TextAnchor.MiddleRight, UiLook.Accent, bold: true);
-        kills.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(60, 40), new Vector2(1f, 0.5f));
+        kills.RectTransform.Place(new Vector2(1f, 0f), new Vector2(-14, 4), new Vector2(60, 40), new Vector2(1f, 0f));
 
-        var banner = UiFactory.Label(root, "WaveBanner", "", UiLook.TitleSize, TextAnchor.MiddleCenter, UiLook.Danger, bold: true);
-        banner.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(800, 60), new Vector2(0.5f, 0.5f));
+        var banner = UiFactory.Label(root, "WaveBanner", "", UiLook.HeadingSize + 4, TextAnchor.MiddleCenter, UiLook.Danger, bold: true);
+        banner.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-margin, -362), new Vector2(side, 84), new Vector2(1f, 1f));
 
-        // a kill's notice under the crosshair: the part hit and the coins, or the cost of an ally
+        // a kill's notice: the part hit and the coins, or the cost of an ally
         var noticePanel = UiFactory.Panel(root, "KillNoticePanel", UiLook.PanelFill);
-        noticePanel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -112), new Vector2(360, 92), new Vector2(0.5f, 0.5f));
-        var notice = UiFactory.Label(noticePanel.Transform, "KillNotice", "", UiLook.HeadingSize + 8, TextAnchor.MiddleCenter, UiLook.Accent, bold: true);
-        notice.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(340, 46), new Vector2(0.5f, 1f));
+        noticePanel.RectTransform.Place(new Vector2(1f, 1f), new Vector2(-margin, -262), new Vector2(side, 92), new Vector2(1f, 1f));
+        var notice = UiFactory.Label(noticePanel.Transform, "KillNotice", "", UiLook.HeadingSize + 6, TextAnchor.MiddleCenter, UiLook.Accent, bold: true);
+        notice.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -6), new Vector2(side - 16, 46), new Vector2(0.5f, 1f));
         var noticeDetail = UiFactory.Label(noticePanel.Transform, "KillNoticeDetail", "", UiLook.BodySize, TextAnchor.MiddleCenter, UiLook.Ink, bold: true);
-        noticeDetail.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(340, 32), new Vector2(0.5f, 0f));
+        noticeDetail.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 6), new Vector2(side - 16, 32), new Vector2(0.5f, 0f));
 
         var toggle = UiFactory.Button(root, "HealthManaButton", "HEALTH BARS", UiLook.ButtonFill, UiLook.SmallSize);
         toggle.OnClick.AddListener(MenuPanels.ButtonSound);
-        UiFactory.Rect(toggle).Place(new Vector2(0f, 1f), new Vector2(18, -166), new Vector2(140, 36), new Vector2(0f, 1f));
+        UiFactory.Rect(toggle).Place(new Vector2(0f, 1f), new Vector2(margin, -166), new Vector2(140, 36), new Vector2(0f, 1f));
         var display = BuildHealthDisplay(root);
 
         // a hit's direction: a red arc at the edge of the view, turned toward the shooter

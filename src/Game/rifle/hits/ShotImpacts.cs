@@ -1,6 +1,7 @@
 using Wildscope.Platform.Audio;
 using Wildscope.Platform.Kits;
 using Wildscope.Platform.Physics;
+using Wildscope.Platform.Rendering;
 
 namespace RuvoveViri;
 
@@ -51,11 +52,18 @@ public static class ShotImpacts
         var (color, size, rise) = Look(surface);
         Effects.ImpactPuff(point, normal, color, PuffSeconds, size, rise);
 
-        var mark = Effects.ImpactMark(point, normal, surface == Surface.Water ? null : hit.Transform,
-            surface == Surface.Water ? PuffSeconds : MarkSeconds, surface == Surface.Water ? 0.6f : 0.25f);
+        float markSize = surface == Surface.Water ? 0.6f : 0.25f;
+        var markNormal = normal;
+        if (surface == Surface.Ground) (markNormal, markSize) = GroundMark(point, normal, direction);
+        var mark = Effects.ImpactMark(point, markNormal, surface == Surface.Water ? null : hit.Transform,
+            surface == Surface.Water ? PuffSeconds : MarkSeconds, markSize);
         mark.Name = "StrikeMark";
         mark.AddComponent<StrikeMark>(m => m.Surface = surface);
-        if (surface == Surface.Water && mark.GetComponentInChildren<Wildscope.Platform.Rendering.MeshRenderer>() is { } ring) ring.Color = Spray;
+        if (mark.GetComponentInChildren<MeshRenderer>() is { } quad)
+        {
+            if (surface == Surface.Water) quad.Color = Spray;
+            else if (surface == Surface.Ground) quad.Color = Earth;
+        }
         PlaySound(point, surface);
         return mark;
     }
@@ -73,6 +81,28 @@ public static class ShotImpacts
         Surface.Water => (Spray, 6f, 1.2f),
         _ => (Dust, 8f, 0.5f),
     };
+
+    /// <summary>
+    /// A scuff of earth the eye can find after the puff has drifted off: seen across a meadow a flat mark
+    /// shrinks to a line, so it turns part way toward the shooter and grows to a few pixels through the scope.
+    /// </summary>
+    private static (Vector3 Normal, float Size) GroundMark(Vector3 point, Vector3 normal, Vector3 direction)
+    {
+        float distance = Camera.Main is { } eye ? Vector3.Distance(eye.Transform.Position, point) : 0f;
+        float turn = Math.Clamp(distance / FarMark, 0f, 1f);
+        var toShooter = direction.LengthSquared() > 1e-6f ? -Vector3.Normalize(direction) : normal;
+        var facing = Vector3.Normalize(normal + toShooter * turn);
+        return (facing, MathF.Max(0.25f, distance * MarkAngle));
+    }
+
+    // from here on the mark faces halfway between the ground and the shooter; nearer it lies flatter
+    private const float FarMark = 120f;
+
+    // the mark's width over its distance: a quarter of a degree at any range
+    private const float MarkAngle = 0.0045f;
+
+    // dark turned-up earth
+    private static readonly Color Earth = new(0.20f, 0.14f, 0.08f, 0.95f);
 
     private static Vector3 WaterEntry(Vector3 floor, Vector3 direction)
     {

@@ -56,7 +56,7 @@ public sealed class SurvivalPlayer : Behaviour
     protected override void LateUpdate()
     {
         if (Player is { IsDead: false } && GetComponent<FPSInputController>() is null && Input.GetButtonDown("NextWeapon")) NextWeapon();
-        if (!Input.GetButtonDown("Pause") || Scenes.ActiveName == "MainMenu" || ControlsPage.TakesInput) return;
+        if (!Input.GetButtonDown("Pause") || Scenes.ActiveName == "MainMenu" || ControlsPage.TakesInput || EscapeCard.Open) return;
         if (UiReference.This.IsAlive() || pauseMenu.IsAlive() || GameoverObj.IsAlive()) return;
         pauseMenu = MenuPanels.Open(PauseMenuPanel);
     }
