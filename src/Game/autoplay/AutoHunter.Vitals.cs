@@ -12,7 +12,9 @@ public sealed partial class AutoHunter
 
     private Vital? vital;
 
-    // the biggest first: lungs, heart, the spine along the neck, the brain
+    private const float NeckOrHeadWithin = 100f;
+
+    // the body's first: lungs, heart, then the spine along the neck, the brain
     private static readonly BodyOrgans.Shape[] VitalShapes =
     {
         BodyOrgans.Shapes.First(s => s.Organ == Organ.Lungs),
@@ -36,8 +38,12 @@ public sealed partial class AutoHunter
         {
             if (!BodyOrgans.Place(a.gameObject, shape, out var centre, out var size, out _)) continue;
             float radius = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f;
+            float distance = Vector3.Distance(eye, centre);
+            // the neck and the brain are small and move with every step: only a near, standing animal is held there,
+            // and only when the body's vitals are out of reach
+            if (shape.Part != "Body" && (best is not null || distance > NeckOrHeadWithin || a.Awareness == Awareness.Fleeing)) continue;
             if (best is { } b && b.Radius >= radius) continue;
-            if (TooSmallToHold(size, Vector3.Distance(eye, centre))) continue;
+            if (TooSmallToHold(size, distance)) continue;
             if (VitalLine(a, eye, centre) is not { } part) continue;
             var f = Vector3.Normalize(centre - eye);
             var right = Vector3.Cross(Vector3.UnitY, f);
