@@ -14,7 +14,7 @@ public sealed partial class AutoHunter
     /// <summary>A standing animal farther than this is stalked closer first (Realistic).</summary>
     public float ShotRange = 300f;
 
-    /// <summary>Past this only the body is a shot worth taking; a head or a leg alone is walked closer to.</summary>
+    /// <summary>Past this only the body's vitals are a shot worth taking; a neck or a head alone is walked closer to.</summary>
     public float BodyOnlyBeyond = 150f;
 
     /// <summary>A running animal is shot only this close; farther it is waited for until it stands.</summary>
@@ -56,12 +56,12 @@ public sealed partial class AutoHunter
 
     private bool Approach(float distance, bool running)
         => Realism.Realistic && targetPart is not null && !running && !target!.IsCharging
-           && (distance > ShotRange || (distance > BodyOnlyBeyond && targetPart.Name != "Body"));
+           && (distance > ShotRange || (distance > BodyOnlyBeyond && !BodyShot));
 
     private bool Steady(float distance)
     {
         if (!Realism.Realistic || target is null || target.IsCharging) return true;
-        if (distance > BodyOnlyBeyond && targetPart?.Name != "Body") return false;
+        if (distance > BodyOnlyBeyond && !BodyShot) return false;
         return target.Awareness != Awareness.Fleeing || distance < RunningShotRange;
     }
 

@@ -59,14 +59,15 @@ public sealed partial class AutoHunter
         var eye = cam.Transform.Position;
         UpdateTracks(eye);
 
-        if (Time.time >= nextChoice || !Living(target))
+        if (Time.time >= nextChoice || !Living(target) || Dying(target!))
         {
             Choose(eye);
             nextChoice = Time.time + 0.5f;
         }
         if (!Living(target)) { Idle(); return; }
 
-        targetPart = BestPart(target!, eye);
+        vital = Realism.Realistic ? VitalAim(target!, eye) : null;
+        targetPart = Realism.Realistic ? vital?.Part : BestPart(target!, eye);
         if (targetPart is not null) lastClearAt = Time.time;
         float hidden = Time.time - lastClearAt;
         var aimPoint = AimPoint(target!, targetPart, eye);
@@ -121,10 +122,11 @@ public sealed partial class AutoHunter
         if (distance > ScopeRange && !scoped) return false;
         // a third of the part's half-size as seen from here
         var size = targetPart is BoxCollider box ? box.Size * targetPart.Transform.LossyScale : Vector3.One * 0.3f;
-        float radius = MathF.Min(MathF.Abs(size.X), MathF.Min(MathF.Abs(size.Y), MathF.Abs(size.Z))) * 0.5f;
+        float radius = vital?.Radius ?? MathF.Min(MathF.Abs(size.X), MathF.Min(MathF.Abs(size.Y), MathF.Abs(size.Z))) * 0.5f;
         float tolerance = MathF.Max(MathF.Atan2(radius * 0.6f, distance) * Mathf.Rad2Deg, SteadiestAim);
         if (off > tolerance) return false;
         // the aim is raised for the drop, so the straight line to the part is what must be clear
+        if (vital is { } v) return ClearPath(eye, v.Point);
         return ClearShot(eye, PartCentre(targetPart) - eye, target!);
     }
 
@@ -168,9 +170,9 @@ public sealed partial class AutoHunter
             var p = a.transform.Position;
             float d = Vector3.Distance(p, eye);
             if (Charging(a, eye, d) && d < threatD) { threat = a; threatD = d; }
-            if (!wanted.Contains(a.AnimalType) || a.IsCompanion) continue;
+            if (!wanted.Contains(a.AnimalType) || a.IsCompanion || Dying(a)) continue;
             if (d < anyD) { any = a; anyD = d; }
-            if (d < visibleD && BestPart(a, eye) is { } part && ClearShot(eye, PartCentre(part) - eye, a)) { visible = a; visibleD = d; }
+            if (d < visibleD && InView(a, eye)) { visible = a; visibleD = d; }
         }
         var next = threat ?? visible ?? any;
         if (!ReferenceEquals(next, target)) Aim.NewTarget();
@@ -236,15 +238,14 @@ public sealed partial class AutoHunter
     private Vector3 AimPoint(AnimalController a, Collider? part, Vector3 eye)
     {
         var p = part is not null ? PartCentre(part) : a.transform.Position + Vector3.UnitY;
-        // under the Realistic rules a hunter holds behind the shoulder, on the lungs, not on the middle of the body
-        if (Realism.Realistic && part is { Name: "Body" } && BodyOrgans.Place(a.gameObject, Lungs, out var lungs, out _, out _)) p = lungs;
+        // under the Realistic rules a hunter holds on a vital organ, not on the middle of the part
+        if (Realism.Realistic && ReferenceEquals(a, target) && vital is { } v) p = v.Point;
         if (!Realism.Realistic || RifleProfile() is not { } load)
             return Lead(p, VelocityOf(a), eye, SniperBullets.MuzzleSpeed, Physics.Gravity);
         // the shot leaves a frame after the trigger
         return Holdover(p, VelocityOf(a), eye, load, MissionWind.Now, Ranged(Vector3.Distance(eye, p)), Time.deltaTime);
     }
 
-    private static readonly BodyOrgans.Shape Lungs = BodyOrgans.Shapes.First(s => s.Organ == Organ.Lungs);
 
     /// <summary>The drawn rifle's load, as its catalogue entry states it; null when it has none.</summary>
     private static BallisticProfile? RifleProfile()

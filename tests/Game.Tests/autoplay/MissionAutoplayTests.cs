@@ -41,6 +41,33 @@ public class MissionAutoplayTests
     }
 
     [Theory]
+    [InlineData(4)]
+    [InlineData(20)]
+    public void Under_the_realistic_rules_the_built_in_hunter_first_hits_most_deer_in_their_vitals(int mission)
+    {
+        const float dt = 0.05f;
+        using var host = HeadlessHost.Start(GameBuild.Scenes, new HostOptions { DataDir = GameRun.TempDir(), FrameSeconds = dt, Seed = 1 });
+        Realism.Mode = RealismMode.Realistic;
+        var record = LevelManager.Load()!.Mission(mission)!.Value;
+        Assert.True(MissionStart.Prepare(LevelManager.Load()!, mission));
+        host.LoadScene(FreeHuntingScene.Name);
+        AutoHunter.Attach();
+
+        var first = new Dictionary<AnimalController, Organ>();
+        host.StepUntil(() =>
+        {
+            foreach (var a in host.FindAll<AnimalController>())
+                if (a.Wound is { Hits.Count: > 0 } w) first.TryAdd(a, w.Hits[0].Reached);
+            return host.Find<Gameover>() is not null;
+        }, (int)(record.Time_Limit / dt) + 100);
+
+        // a running deer may still take a stray one; a head or a leg held on would make most of them so
+        Assert.NotEmpty(first);
+        int vital = first.Values.Count(WoundRules.Vital);
+        Assert.True(vital * 2 > first.Count, string.Join(", ", first.Select(h => h.Key.AnimalType + ": " + h.Value)));
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
