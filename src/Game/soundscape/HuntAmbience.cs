@@ -22,8 +22,11 @@ public sealed class HuntAmbience : Behaviour
     /// <summary>0 calm .. 1 the strongest gust of the mission's wind, this frame.</summary>
     public float Gust { get; private set; }
 
+    private HuntSoundscape? soundscape;
+
     protected override void Awake()
     {
+        soundscape = GetComponent<HuntSoundscape>();
         Wind = Layer("Wind", "wind-trees");
         Gusts = Layer("Gusts", "wind-gust");
         Birds = Layer("Birds", "birdsong");
@@ -70,7 +73,7 @@ public sealed class HuntAmbience : Behaviour
         Insects.Volume = InsectLevel(when.Hour) * (1f - 0.5f * rain);
         RainLayer.Volume = 0.7f * rain;
         var ears = HuntSound.Ears;
-        Water.Transform.Position = (GetComponent<HuntSoundscape>()?.WaterNear ?? NearestShore)(ears);
+        Water.Transform.Position = (soundscape?.WaterNear ?? NearestShore)(ears);
         Water.Volume = 0.8f;
     }
 
