@@ -4,7 +4,8 @@ namespace RuvoveViri;
 
 // The animals: near the hunter, or near as they look through the scope, each is a full animal; farther
 // off, a stand-in on the ground where its rounds have it, stepping as they move it; beyond the fog,
-// nothing. The swap from one to the other happens in one frame, at the same spot, so no animal pops in or out where it can be seen.
+// nothing. The swap from one to the other happens in one frame, at the same spot, so no animal pops in
+// or out where it can be seen.
 public sealed partial class ReserveStreamer
 {
     /// <summary>Full animal from this apparent distance in; back to a stand-in past the farther one, never inside <see cref="KeepFullWithin"/>.</summary>
