@@ -3,8 +3,9 @@ using Wildscope.Platform.Rendering;
 namespace RuvoveViri;
 
 // The animals: near the hunter, or near as they look through the scope, each is a full animal; farther
-// off, a still stand-in on the ground where its rounds have it; beyond the fog, nothing. The swap from one
-// to the other happens in one frame, at the same spot, so no animal pops in or out where it can be seen.
+// off, a stand-in on the ground where its rounds have it, stepping as they move it; beyond the fog,
+// nothing. The swap from one to the other happens in one frame, at the same spot, so no animal pops in
+// or out where it can be seen.
 public sealed partial class ReserveStreamer
 {
     /// <summary>Full animal from this apparent distance in; back to a stand-in past the farther one, never inside <see cref="KeepFullWithin"/>.</summary>
@@ -26,8 +27,19 @@ public sealed partial class ReserveStreamer
     // The animals' navigation radius.
     private const float FullBody = 0.6f;
 
-    private readonly Dictionary<int, SceneObject> standIns = new();
-    private readonly Stack<SceneObject> spareStandIns = new();
+    /// <summary>A walking stand-in's bob, as a share of its kind's height, and its rock, in degrees.</summary>
+    public const float GaitLift = 0.025f, GaitRock = 1.5f;
+
+    // A pooled stand-in and where its walk is: the phase goes round once a stride of ground covered.
+    private sealed class StandIn(SceneObject o)
+    {
+        public readonly SceneObject Object = o;
+        public Vector3 Last;
+        public float Phase, Size;
+    }
+
+    private readonly Dictionary<int, StandIn> standIns = new();
+    private readonly Stack<StandIn> spareStandIns = new();
     private readonly List<(ReserveAnimal Animal, float Apparent)> wanted = new();
     private readonly List<int> dropped = new();
     private Transform? standInRoot;
@@ -38,6 +50,9 @@ public sealed partial class ReserveStreamer
 
     /// <summary>True while the animal is drawn in some form (full or a stand-in).</summary>
     public bool Shows(ReserveAnimal a) => a.Full is not null || standIns.ContainsKey(a.Id);
+
+    /// <summary>Where the animal's stand-in is drawn, or null while it has none.</summary>
+    public Transform? StandInOf(ReserveAnimal a) => standIns.TryGetValue(a.Id, out var s) ? s.Object.Transform : null;
 
     private void StreamAnimals()
     {
@@ -84,32 +99,51 @@ public sealed partial class ReserveStreamer
     private void Show(ReserveAnimal a)
     {
         if (StandInMesh is null) return;
-        if (!standIns.TryGetValue(a.Id, out var o))
+        if (!standIns.TryGetValue(a.Id, out var s))
         {
             standInRoot ??= new SceneObject("Stand-ins", Transform).Transform;
-            o = spareStandIns.Count > 0 ? spareStandIns.Pop() : NewStandIn();
-            o.SetActive(true);
-            o.GetComponent<MeshRenderer>()!.Mesh = StandInMesh(a.Kind);
-            standIns[a.Id] = o;
+            s = spareStandIns.Count > 0 ? spareStandIns.Pop() : NewStandIn();
+            s.Object.SetActive(true);
+            var mesh = StandInMesh(a.Kind);
+            s.Object.GetComponent<MeshRenderer>()!.Mesh = mesh;
+            s.Size = Math.Clamp(mesh.BoundsMax.Y - mesh.BoundsMin.Y, 0.3f, 3f);
+            s.Last = a.Position;
+            s.Phase = 0f;
+            standIns[a.Id] = s;
         }
-        var t = o.Transform;
-        if (t.Position != a.Position) t.Position = a.Position;
-        var yaw = VectorMath.Euler(0f, a.Yaw, 0f);
-        if (t.Rotation != yaw) t.Rotation = yaw;
+        float lift = 0f, rock = 0f;
+        if (!a.Flies)
+        {
+            float moved = Vector2.Distance(new Vector2(a.Position.X, a.Position.Z), new Vector2(s.Last.X, s.Last.Z));
+            // A jump of more than a stride is a move by hand, not a walk.
+            if (moved > 0.001f && moved < s.Size)
+            {
+                s.Phase = (s.Phase + moved / s.Size) % 1f;
+                float turn = s.Phase * MathF.Tau;
+                lift = GaitLift * s.Size * 0.5f * (1f - MathF.Cos(2f * turn));
+                rock = GaitRock * MathF.Sin(turn);
+            }
+            s.Last = a.Position;
+        }
+        var t = s.Object.Transform;
+        var at = lift == 0f ? a.Position : a.Position + new Vector3(0f, lift, 0f);
+        if (t.Position != at) t.Position = at;
+        var turned = VectorMath.Euler(rock, a.Yaw, 0f);
+        if (t.Rotation != turned) t.Rotation = turned;
     }
 
-    private SceneObject NewStandIn()
+    private StandIn NewStandIn()
     {
         var o = new SceneObject("Stand-in", standInRoot) { Layer = GameLayers.Default };
         o.AddComponent<MeshRenderer>();
-        return o;
+        return new StandIn(o);
     }
 
     private void Release(ReserveAnimal a)
     {
-        if (!standIns.Remove(a.Id, out var o)) return;
-        o.SetActive(false);
-        spareStandIns.Push(o);
+        if (!standIns.Remove(a.Id, out var s)) return;
+        s.Object.SetActive(false);
+        spareStandIns.Push(s);
     }
 
     private bool Promote(ReserveAnimal a)

@@ -96,6 +96,40 @@ public class ReserveSceneTests
         Assert.Empty(faults.Take(10));
     }
 
+    [Fact]
+    public void A_walking_stand_in_steps_and_a_still_one_stands_flat()
+    {
+        using var game = Open(3, hour: 6f);
+        // Long enough for some of the feeding herds to be off to their next spots.
+        game.RunSeconds(90f);
+        var streamer = game.Find<ReserveStreamer>()!;
+        var land = streamer.Population!.Land;
+        var ground = streamer.Population.Animals.Where(a => !a.Flies && a.Full is null && streamer.StandInOf(a) is not null).ToList();
+        var was = ground.ToDictionary(a => a.Id, a => a.Position);
+        var lifts = ground.ToDictionary(a => a.Id, _ => new List<float>());
+        var moved = ground.ToDictionary(a => a.Id, _ => 0);
+        for (int frame = 0; frame < 12; frame++)
+        {
+            game.Step();
+            foreach (var a in ground)
+            {
+                if (streamer.StandInOf(a) is not { } t) { lifts.Remove(a.Id); continue; }
+                if (!lifts.TryGetValue(a.Id, out var list)) continue;
+                list.Add(t.Position.Y - land.Field.SampleHeight(t.Position.X, t.Position.Z));
+                if (a.Position != was[a.Id]) moved[a.Id]++;
+                was[a.Id] = a.Position;
+            }
+        }
+        var walkers = lifts.Where(l => moved[l.Key] == 12).ToList();
+        var still = lifts.Where(l => moved[l.Key] == 0).ToList();
+        Assert.True(walkers.Count > 0, $"none of {lifts.Count} stand-ins walked all the frames");
+        Assert.NotEmpty(still);
+        // A few centimetres up and down, never sunk in the ground.
+        Assert.All(walkers, w => Assert.True(w.Value.Max() - w.Value.Min() > 0.005f && w.Value.Min() > -0.001f && w.Value.Max() < 0.15f,
+            $"animal {w.Key} stood {string.Join(", ", w.Value.Select(v => v.ToString("F3")))} m above the ground"));
+        Assert.All(still, s => Assert.All(s.Value, v => Assert.InRange(v, -0.001f, 0.001f)));
+    }
+
     [Theory]
     [InlineData(ReserveSky.Clear, 1f)]
     [InlineData(ReserveSky.Rain, 0.7f)]
