@@ -24,6 +24,8 @@ public partial class Gun
     /// <summary>Seconds of gasping still to come after the breath ran out.</summary>
     public float Gasping { get; private set; }
 
+    private HunterBody? body;
+
     /// <summary>How winded the last sprint left the hunter, 0..1; it fades as he stands.</summary>
     public float Winded { get; private set; }
 
@@ -37,7 +39,10 @@ public partial class Gun
         var v = view.Velocity;
         float ground = MathF.Sqrt(v.X * v.X + v.Z * v.Z);
         bool sprinting = walker is not null && ground > walker.WalkSpeed * 1.2f;
-        Winded = sprinting ? MathF.Min(1f, Winded + dt / 3f) : MathF.Max(0f, Winded - dt / 10f);
+        // the hunter's body keeps the one measure of how winded he is where it has him (Realistic)
+        body ??= view.GetComponent<HunterBody>();
+        bool bodied = body is not null && Realism.Realistic;
+        Winded = bodied ? body!.Winded : sprinting ? MathF.Min(1f, Winded + dt / 3f) : MathF.Max(0f, Winded - dt / 10f);
 
         bool holding = Zooming && view.BreathHold < 0.5f && Gasping <= 0f;
         if (holding)
@@ -57,6 +62,7 @@ public partial class Gun
         // gasping, the held breath steadies nothing and the waver swells, easing back as he recovers
         float gasp = Gasping / RecoverySeconds;
         view.HeldBreathNoise = Gasping > 0f ? 1f : 0.1f;
-        view.NoiseAmplitude = SteadyNoise * StabilityScale(Stability) * (1f + 0.8f * gasp + 0.5f * Winded);
+        float own = bodied ? body!.SwayFactor : 1f + 0.5f * Winded;
+        view.NoiseAmplitude = SteadyNoise * StabilityScale(Stability) * (own + 0.8f * gasp);
     }
 }

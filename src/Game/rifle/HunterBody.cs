@@ -28,13 +28,19 @@ public sealed class HunterBody : Behaviour
 
     private FirstPersonView? view;
     private FirstPersonWalker? walker;
-    private float standingPace, baseSway;
+    private float standingPace;
     private bool sprinting;
 
     public Stance Stance { get; private set; } = Stance.Standing;
 
     /// <summary>0 (rested) to 1 (out of breath after a sprint).</summary>
     public float Winded { get; private set; }
+
+    /// <summary>
+    /// What the stance and the last sprint do to the scope's waver, as a factor; the rifle's breath and
+    /// stability are the rest of it, and the rifle writes the waver once with all of them.
+    /// </summary>
+    public float SwayFactor => Stance switch { Stance.Crouching => CrouchSteadiness, Stance.Prone => ProneSteadiness, _ => 1f } * (1f + WindedSway * Winded);
 
     /// <summary>An upright hunter may sprint; crouched or prone he may not.</summary>
     public bool CanSprint => Stance == Stance.Standing;
@@ -47,7 +53,6 @@ public sealed class HunterBody : Behaviour
         view = GetComponent<FirstPersonView>();
         walker = GetComponent<FirstPersonWalker>();
         standingPace = walker?.WalkSpeed ?? 4f;
-        baseSway = view?.NoiseAmplitude ?? 0.6f;
     }
 
     // Out of the hunt there is no hunter for the menus' animals to sense.
@@ -86,8 +91,6 @@ public sealed class HunterBody : Behaviour
             if (walker is not null) walker.WalkSpeed = Stance switch { Stance.Crouching => CrouchSpeed, Stance.Prone => ProneSpeed, _ => standingPace };
             if (view is not null)
             {
-                float steady = Stance switch { Stance.Crouching => CrouchSteadiness, Stance.Prone => ProneSteadiness, _ => 1f };
-                view.NoiseAmplitude = baseSway * steady * (1f + WindedSway * Winded);
                 if (view.ViewCamera is { } eye)
                 {
                     var at = eye.LocalPosition;

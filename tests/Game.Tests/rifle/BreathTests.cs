@@ -11,9 +11,13 @@ namespace Wildscope.Game.Tests.Rifle;
 [Collection("Engine")]
 public class BreathTests
 {
-    private static (HeadlessHost Host, Gun Gun, FirstPersonView View) Scoped(int rifle)
+    private static (HeadlessHost Host, Gun Gun, FirstPersonView View) Scoped(int rifle, RealismMode realism = RealismMode.Classic)
     {
-        var host = HuntScene.Start(1, beforeLoad: () => Prefs.SetInt(SavedKeys.Gun, rifle));
+        var host = HuntScene.Start(1, beforeLoad: () =>
+        {
+            Prefs.SetInt(SavedKeys.Gun, rifle);
+            Realism.Mode = realism;
+        });
         host.Click(AutoHunter.PlayButtonName);
         host.Step(3);
         var gun = FPSInputController.inputController!.gunHanddle!.CurrentGun!;
@@ -34,10 +38,12 @@ public class BreathTests
         return peak;
     }
 
-    [Fact]
-    public void A_held_breath_steadies_the_scope_for_a_few_seconds_then_the_waver_grows_until_the_hunter_recovers()
+    [Theory]
+    [InlineData(RealismMode.Classic)]
+    [InlineData(RealismMode.Realistic)]
+    public void A_held_breath_steadies_the_scope_for_a_few_seconds_then_the_waver_grows_until_the_hunter_recovers(RealismMode realism)
     {
-        var (host, gun, view) = Scoped(0);
+        var (host, gun, view) = Scoped(0, realism);
         using var _ = host;
         float breathing = Peak(host, view, 3f);
         host.Input.HoldKey(Key.LeftShift);
@@ -91,14 +97,16 @@ public class BreathTests
         Assert.True(winded < rested * 0.7f, $"rested {rested} s, after a sprint {winded} s");
     }
 
-    [Fact]
-    public void The_shops_stability_scales_the_waver_so_the_85_percent_rifle_sways_at_most_six_tenths_of_the_50_percent_one()
+    [Theory]
+    [InlineData(RealismMode.Classic)]
+    [InlineData(RealismMode.Realistic)]
+    public void The_shops_stability_scales_the_waver_so_the_85_percent_rifle_sways_at_most_six_tenths_of_the_50_percent_one(RealismMode realism)
     {
         var steady = RifleCatalog.Snipers.Single(r => r.StabilityRating == 85);
         var plain = RifleCatalog.Snipers.Single(r => r.StabilityRating == 50);
         float Sway(RifleDefinition r)
         {
-            var (host, _, view) = Scoped(Array.IndexOf(RifleCatalog.Snipers, r));
+            var (host, _, view) = Scoped(Array.IndexOf(RifleCatalog.Snipers, r), realism);
             using var _h = host;
             return Peak(host, view, 3f);
         }
